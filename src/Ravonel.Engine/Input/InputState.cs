@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Ravonel.Engine.Input;
+
+/// <summary>
+/// The primary pointer and the keyboard as the host (or a test) reports them. Positions are screen pixels,
+/// origin bottom-left, y up. "Down this frame" and "up this frame" hold for the frame in which they happened.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _pressedThisFrame = [];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerDownThisFrame { get; private set; }
+
+    public bool PointerUpThisFrame { get; private set; }
+
+    /// <summary>Wheel movement this frame, positive away from the user.</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Pointer events of this frame, in order; the interface routes them.</summary>
+    public IReadOnlyList<PointerEvent> Events => _events;
+
+    private readonly List<PointerEvent> _events = [];
+
+    public void PointerDown(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerHeld = true;
+        PointerDownThisFrame = true;
+        _events.Add(new PointerEvent(PointerEventKind.Down, position));
+    }
+
+    public void PointerMove(Vector2 position)
+    {
+        if (position == PointerPosition)
+        {
+            return;
+        }
+        PointerPosition = position;
+        _events.Add(new PointerEvent(PointerEventKind.Move, position));
+    }
+
+    public void PointerUp(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerHeld = false;
+        PointerUpThisFrame = true;
+        _events.Add(new PointerEvent(PointerEventKind.Up, position));
+    }
+
+    public void Wheel(float delta) => WheelDelta += delta;
+
+    public void KeyDown(Key key)
+    {
+        if (_held.Add(key))
+        {
+            _pressedThisFrame.Add(key);
+        }
+    }
+
+    public void KeyUp(Key key) => _held.Remove(key);
+
+    /// <summary>Whether the key went down during this frame.</summary>
+    public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+
+    public bool GetKey(Key key) => _held.Contains(key);
+
+    internal void EndFrame()
+    {
+        PointerDownThisFrame = false;
+        PointerUpThisFrame = false;
+        WheelDelta = 0f;
+        _pressedThisFrame.Clear();
+        _events.Clear();
+    }
+}

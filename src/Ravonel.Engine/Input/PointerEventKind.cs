@@ -1,0 +1,8 @@
+namespace Ravonel.Engine.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,9 @@
+namespace Ravonel.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warn,
+    Error,
+}

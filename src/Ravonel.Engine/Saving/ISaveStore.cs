@@ -1,0 +1,46 @@
+namespace Ravonel.Engine.Saving;
+
+/// <summary>
+/// A typed key-value store that survives restarts. Keys are case-sensitive. A load of a key that is absent,
+/// or holds another type, returns false (the latter is logged). Saves may be held until <see cref="EndFrame"/>;
+/// <see cref="Flush"/> puts everything on disk before it returns.
+/// </summary>
+public interface ISaveStore
+{
+    bool Exists(string key);
+
+    bool TryLoadDouble(string key, out double value);
+
+    bool TryLoadInt(string key, out int value);
+
+    bool TryLoadBool(string key, out bool value);
+
+    /// <summary>A local calendar date-time with 100-nanosecond ticks, no time zone.</summary>
+    bool TryLoadDateTime(string key, out DateTime value);
+
+    bool TryLoadIntRows(string key, out int[][] value);
+
+    bool TryLoadDoubleRows(string key, out double[][] value);
+
+    bool TryLoadEnumMap<TEnum>(string key, out Dictionary<string, TEnum> value) where TEnum : struct, Enum;
+
+    void SaveDouble(string key, double value);
+
+    void SaveInt(string key, int value);
+
+    void SaveBool(string key, bool value);
+
+    void SaveDateTime(string key, DateTime value);
+
+    void SaveIntRows(string key, int[][] value);
+
+    void SaveDoubleRows(string key, double[][] value);
+
+    void SaveEnumMap<TEnum>(string key, IReadOnlyDictionary<string, TEnum> value) where TEnum : struct, Enum;
+
+    /// <summary>Called by the scene at the end of every frame: writes what this frame saved, as one write.</summary>
+    void EndFrame();
+
+    /// <summary>Writes everything pending now and returns when it is on disk.</summary>
+    void Flush();
+}

@@ -1,0 +1,80 @@
+namespace Ravonel.Engine.Saving;
+
+/// <summary>A store kept in memory only, for tests and for runs that must not touch the disk.</summary>
+public sealed class MemorySaveStore : ISaveStore
+{
+    private readonly Dictionary<string, object> _values = [];
+
+    public int WriteCount { get; private set; }
+
+    public bool Exists(string key) => _values.ContainsKey(key);
+
+    public bool TryLoadDouble(string key, out double value) => TryLoad(key, out value);
+
+    public bool TryLoadInt(string key, out int value) => TryLoad(key, out value);
+
+    public bool TryLoadBool(string key, out bool value) => TryLoad(key, out value);
+
+    public bool TryLoadDateTime(string key, out DateTime value) => TryLoad(key, out value);
+
+    public bool TryLoadIntRows(string key, out int[][] value)
+    {
+        var ok = TryLoad(key, out int[][] rows);
+        value = ok ? rows.Select(r => (int[])r.Clone()).ToArray() : [];
+        return ok;
+    }
+
+    public bool TryLoadDoubleRows(string key, out double[][] value)
+    {
+        var ok = TryLoad(key, out double[][] rows);
+        value = ok ? rows.Select(r => (double[])r.Clone()).ToArray() : [];
+        return ok;
+    }
+
+    public bool TryLoadEnumMap<TEnum>(string key, out Dictionary<string, TEnum> value) where TEnum : struct, Enum
+    {
+        var ok = TryLoad(key, out Dictionary<string, TEnum> map);
+        value = ok ? new Dictionary<string, TEnum>(map) : [];
+        return ok;
+    }
+
+    public void SaveDouble(string key, double value) => Set(key, value);
+
+    public void SaveInt(string key, int value) => Set(key, value);
+
+    public void SaveBool(string key, bool value) => Set(key, value);
+
+    public void SaveDateTime(string key, DateTime value) => Set(key, value);
+
+    public void SaveIntRows(string key, int[][] value) => Set(key, value.Select(r => (int[])r.Clone()).ToArray());
+
+    public void SaveDoubleRows(string key, double[][] value) => Set(key, value.Select(r => (double[])r.Clone()).ToArray());
+
+    public void SaveEnumMap<TEnum>(string key, IReadOnlyDictionary<string, TEnum> value) where TEnum : struct, Enum =>
+        Set(key, new Dictionary<string, TEnum>(value));
+
+    public void EndFrame()
+    {
+    }
+
+    public void Flush()
+    {
+    }
+
+    private void Set(string key, object value)
+    {
+        _values[key] = value;
+        WriteCount++;
+    }
+
+    private bool TryLoad<T>(string key, out T value)
+    {
+        if (_values.TryGetValue(key, out var v) && v is T t)
+        {
+            value = t;
+            return true;
+        }
+        value = default!;
+        return false;
+    }
+}

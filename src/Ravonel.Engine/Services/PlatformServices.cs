@@ -1,0 +1,7 @@
+namespace Ravonel.Engine.Services;
+
+/// <summary>The platform services a scene can reach; hosts fill in real ones, tests fakes.</summary>
+public sealed class PlatformServices
+{
+    public IDeviceInfo Device { get; init; } = new CultureDeviceInfo(null);
+}
