@@ -1,0 +1,11 @@
+namespace Ravonel.Game.Core;
+
+/// <summary>The two constants every exponential price is built on (the economy hub exposes them too).</summary>
+public static class Economy
+{
+    /// <summary>Base of the exponential prices.</summary>
+    public const double CostMultiply = 90.0;
+
+    /// <summary>Scale of the exponential prices.</summary>
+    public const double DefaultMultiply = 480.0;
+}

@@ -1,0 +1,112 @@
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Routines;
+using Ravonel.Game.Presentation;
+using Ravonel.Game.Progression;
+using Ravonel.Game.Table;
+
+namespace Ravonel.Game.Core;
+
+/// <summary>
+/// The hub of the economy: the player's points, the grand total earned, the bonus flag, and the formulas that
+/// every reward is built on. Factors owned by managers that are not in the scene count as a fresh game's.
+/// </summary>
+public sealed class IdleManager : Component
+{
+    public const double bonusRatio = 3.0;
+
+    private const float SaveIntervalSeconds = 60f;
+
+    public static IdleManager? Instance;
+
+    public double totalPoint;
+    public double grandTotalPoint;
+    public bool isBonusMode;
+
+    public double COST_MULTIPLY => Economy.CostMultiply;
+
+    public double DEFAULT_MULTIPLY => Economy.DefaultMultiply;
+
+    public double TotalPoint
+    {
+        get => totalPoint;
+        set => totalPoint = value;
+    }
+
+    public bool IsJapanese => LanguageSetting.Instance?.isJapanese ?? false;
+
+    /// <summary>The value of one pocketing before the ball's number is applied.</summary>
+    public double PointPerAction
+    {
+        get
+        {
+            var level = LevelManager.Instance;
+            var l = level is null ? 1.0 : level.LevelValue(level.level);
+            var b = isBonusMode ? bonusRatio : 1.0;
+            var rank = RankManager.Instance;
+            var r = rank is null ? 1.0 : rank.RankMultiply(rank.rankLevel);
+            return l * b * SideAdMultiply * TotalDressupMultiply * r;
+        }
+    }
+
+    /// <summary>3 while the advert side bonus runs; the side bonus is not in the game yet, so always 1.</summary>
+    public double SideAdMultiply => 1.0;
+
+    /// <summary>1.5 to the power of the shop items owned; the shop is not in the game yet, so none are owned.</summary>
+    public double TotalDressupMultiply => Math.Pow(1.5, 0);
+
+    public double AveragePointPerSec(int ballCount) => PointPerAction * (10 * ballCount - 190);
+
+    public double CurrentAveragePointPerSec => AveragePointPerSec(BallCountManager.Instance?.ballCount ?? BallCountManager.INIT_BALL_COUNT);
+
+    public double TotalAutoPoint => (AutoPointManager.Instance?.LevelValue ?? 0.0) * CurrentAveragePointPerSec;
+
+    public void AddTotalPoint(double d)
+    {
+        totalPoint += d;
+        grandTotalPoint += d;
+    }
+
+    public void PayTotalPoint(double d) => totalPoint -= d;
+
+    public bool CanBuy(double price) => price <= totalPoint;
+
+    public void SwitchBonusMode(bool b) => isBonusMode = b;
+
+    public void ResetPoint() => totalPoint = 0;
+
+    public void LoadSaveData()
+    {
+        var store = Scene.Services.Store;
+        if (store.TryLoadDouble(SaveKeys.TotalPoint, out var total))
+        {
+            totalPoint = total;
+        }
+        if (store.TryLoadDouble(SaveKeys.GrandTotalPoint, out var grand))
+        {
+            grandTotalPoint = grand;
+        }
+    }
+
+    public void SaveData() => Scene.Services.Store.SaveDouble(SaveKeys.TotalPoint, totalPoint);
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        LoadSaveData();
+    }
+
+    protected override void OnStart() => StartRoutine(PeriodicSave());
+
+    protected override void OnApplicationPause(bool paused) => SaveData();
+
+    protected override void OnApplicationQuit() => SaveData();
+
+    private IEnumerator<Wait> PeriodicSave()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(SaveIntervalSeconds);
+            SaveData();
+        }
+    }
+}

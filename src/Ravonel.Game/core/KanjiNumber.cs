@@ -1,0 +1,97 @@
+namespace Ravonel.Game.Core;
+
+/// <summary>
+/// The one formatter for amounts of points: at most six significant digits and a letter code for the power of
+/// a thousand ("1.234A" is 1,234; "12.345B" is 12,345,000). Callers add their own sign and unit.
+/// </summary>
+public static class KanjiNumber
+{
+    /// <summary>Shown for an amount beyond the range of a double (a price or reward that overflowed).</summary>
+    public const string InfinityText = "∞";
+
+    /// <summary>Entry i is the suffix for 1000^(i + 1): "A".."Z", then "AA".."AZ", "BA".."BZ", "CA".."CZ".</summary>
+    public static readonly string[] engUnit = BuildUnits();
+
+    public static string Convert(double num)
+    {
+        if (double.IsNaN(num) || (num > -1 && num < 1))
+        {
+            return "0";
+        }
+        if (double.IsInfinity(num))
+        {
+            return num > 0 ? InfinityText : "-" + InfinityText;
+        }
+        if (num < 0)
+        {
+            return "-" + Convert(-num);
+        }
+        // Digits come from repeated double division (the remainder operator on doubles is exact), least
+        // significant first; a finite double has at most 309 of them.
+        Span<byte> digits = stackalloc byte[320];
+        var m = 0;
+        var n = num;
+        while (true)
+        {
+            digits[m++] = (byte)Math.Truncate(n % 10.0);
+            if (n >= 10)
+            {
+                n /= 10;
+            }
+            else
+            {
+                break;
+            }
+        }
+        Span<char> text = stackalloc char[16];
+        var length = 0;
+        var pointPlaced = false;
+        for (var k = m - 1; k >= 0; k--)
+        {
+            text[length++] = (char)('0' + digits[k]);
+            if (k == 0)
+            {
+                if (pointPlaced)
+                {
+                    Append(text, ref length, engUnit[0]);
+                }
+                break;
+            }
+            if (k % 3 == 0)
+            {
+                if (!pointPlaced)
+                {
+                    text[length++] = '.';
+                    pointPlaced = true;
+                }
+                else
+                {
+                    Append(text, ref length, engUnit[k / 3]);
+                    break;
+                }
+            }
+        }
+        return new string(text[..length]);
+    }
+
+    private static void Append(Span<char> text, ref int length, string unit)
+    {
+        foreach (var c in unit)
+        {
+            text[length++] = c;
+        }
+    }
+
+    private static string[] BuildUnits()
+    {
+        var units = new string[104];
+        for (var i = 0; i < 26; i++)
+        {
+            units[i] = ((char)('A' + i)).ToString();
+            units[26 + i] = "A" + (char)('A' + i);
+            units[52 + i] = "B" + (char)('A' + i);
+            units[78 + i] = "C" + (char)('A' + i);
+        }
+        return units;
+    }
+}

@@ -1,0 +1,38 @@
+using Ravonel.Engine.Core;
+using Ravonel.Game.Core;
+
+namespace Ravonel.Game.Progression;
+
+/// <summary>The idle income level: which share of the active income is paid for time away.</summary>
+public sealed class AutoPointManager : Component
+{
+    public static AutoPointManager? Instance;
+
+    public int autoPointLevel;
+
+    public int Level => autoPointLevel;
+
+    public double LevelValue => autoPointLevel * 0.1;
+
+    public double LevelCost => Math.Pow(1000, autoPointLevel + 1);
+
+    public bool CanLevelUp() => IdleManager.Instance?.CanBuy(LevelCost) ?? false;
+
+    /// <summary>Pays for and adds levels; callers test <see cref="CanLevelUp"/> first.</summary>
+    public void LevelUp(int value)
+    {
+        IdleManager.Instance?.PayTotalPoint(LevelCost);
+        autoPointLevel += value;
+        Scene.Services.Store.SaveInt(SaveKeys.AutoPointLevel, autoPointLevel);
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        autoPointLevel = 0;
+        if (Scene.Services.Store.TryLoadInt(SaveKeys.AutoPointLevel, out var stored))
+        {
+            autoPointLevel = stored;
+        }
+    }
+}

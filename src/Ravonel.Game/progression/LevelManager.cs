@@ -1,0 +1,48 @@
+using Ravonel.Engine.Core;
+using Ravonel.Game.Core;
+
+namespace Ravonel.Game.Progression;
+
+/// <summary>The ball value level: its price and the value factor it gives every pocketed ball.</summary>
+public sealed class LevelManager : Component
+{
+    public const double LEVEL_MULTIPLY = 10.0;
+
+    public static LevelManager? Instance;
+
+    public int level = 1;
+
+    public int Level => level;
+
+    public double LevelValue(int index) => index <= 10 ? index : Math.Pow(LEVEL_MULTIPLY, index / LEVEL_MULTIPLY);
+
+    public double CurrentLevelValue => LevelValue(level);
+
+    public double LevelCost => Economy.DefaultMultiply * Math.Pow(Economy.CostMultiply, level / LEVEL_MULTIPLY);
+
+    public bool CanLevelUp() => (IdleManager.Instance?.totalPoint ?? 0) >= LevelCost;
+
+    /// <summary>Pays for and adds levels; callers test <see cref="CanLevelUp"/> first.</summary>
+    public void LevelUp(int value)
+    {
+        IdleManager.Instance?.PayTotalPoint(LevelCost);
+        level += value;
+        Scene.Services.Store.SaveInt(SaveKeys.Level, level);
+    }
+
+    public void ResetLevel()
+    {
+        level = 1;
+        Scene.Services.Store.SaveInt(SaveKeys.Level, level);
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        level = 1;
+        if (Scene.Services.Store.TryLoadInt(SaveKeys.Level, out var stored))
+        {
+            level = stored;
+        }
+    }
+}

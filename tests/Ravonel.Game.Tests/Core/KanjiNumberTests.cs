@@ -1,0 +1,55 @@
+using Ravonel.Game.Core;
+
+namespace Ravonel.Game.Tests.Core;
+
+public class KanjiNumberTests
+{
+    public static TheoryData<double, string> Cases => new()
+    {
+        { 0, "0" },
+        { 0.99, "0" },
+        { -0.5, "0" },
+        { 1.99, "1" },
+        { 7, "7" },
+        { 999, "999" },
+        { 999.9, "999" },
+        { 1000, "1.000A" },
+        { 1234, "1.234A" },
+        { 1234.9, "1.234A" },
+        { 1999.99, "1.999A" },
+        { 12345, "12.345A" },
+        { 123456, "123.456A" },
+        { 999999, "999.999A" },
+        { 1000000, "1.000B" },
+        { 1234567, "1.234B" },
+        { 1234567890, "1.234C" },
+        { 2147483648, "2.147C" },
+        { 123456789012345, "123.456D" },
+        { 1e81, "999.999Z" },
+        { 1e84, "999.999AA" },
+        { 1e100, "10.000AG" },
+        { 1e300, "1.000CV" },
+        { double.MaxValue, "179.769CX" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Converts_amounts_to_short_text_with_truncated_digits(double amount, string expected) =>
+        Assert.Equal(expected, KanjiNumber.Convert(amount));
+
+    [Fact]
+    public void Not_a_number_reads_zero_and_infinity_ends_with_its_own_sign()
+    {
+        Assert.Equal("0", KanjiNumber.Convert(double.NaN));
+        Assert.Equal(KanjiNumber.InfinityText, KanjiNumber.Convert(double.PositiveInfinity));
+        Assert.Equal("-" + KanjiNumber.InfinityText, KanjiNumber.Convert(double.NegativeInfinity));
+    }
+
+    [Fact]
+    public void Unit_table_runs_from_A_to_CZ()
+    {
+        Assert.Equal(104, KanjiNumber.engUnit.Length);
+        Assert.Equal(["A", "B", "Z", "AA", "AZ", "BA", "CV", "CZ"],
+            new[] { 0, 1, 25, 26, 51, 52, 99, 103 }.Select(i => KanjiNumber.engUnit[i]));
+    }
+}
