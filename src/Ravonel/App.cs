@@ -1,0 +1,92 @@
+using Ravonel.Cli;
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
+using Ravonel.Engine.Saving;
+using Ravonel.Engine.Services;
+using Ravonel.Game.Scenes;
+using Ravonel.Hosting;
+
+namespace Ravonel;
+
+/// <summary>The executable: reads the command line, sets up saving and logging, and runs a host.</summary>
+public static class App
+{
+    public static int Run(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"Ravonel: {e.Message} (see --help)");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Ravonel: cannot use the data folder: {e.Message}");
+            return 2;
+        }
+        Log.AddSink(new TextWriterLogSink(Console.Error, ownsWriter: false, withTimestamp: false));
+        try
+        {
+            Log.AddSink(TextWriterLogSink.ToFile(Path.Combine(dataFolder, "ravonel.log")));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
+        }
+        try
+        {
+            return RunGame(options, dataFolder);
+        }
+        finally
+        {
+            Log.ClearSinks();
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, string dataFolder)
+    {
+        Log.Info($"data folder: {dataFolder}");
+        var store = new JsonSaveStore(dataFolder);
+        var scene = new Scene(new SceneServices
+        {
+            Store = store,
+            Seed = options.Seed ?? Environment.TickCount,
+            Platform = new PlatformServices { Device = new CultureDeviceInfo(options.Language) },
+        });
+        var gameOptions = new GameOptions
+        {
+            Autoplay = options.Autoplay,
+            InitialBalls = options.Balls,
+            Page = options.Page,
+            ShowFps = options.ShowFps,
+        };
+        if (!options.Headless)
+        {
+            Console.Error.WriteLine("Ravonel: the window is not available in this build yet; run with --headless.");
+            return 2;
+        }
+        GameScene.Build(scene, gameOptions);
+        var summary = HeadlessRun.Run(scene, options.Frames);
+        if (options.ReportPath is not null)
+        {
+            RunReport.Write(options.ReportPath, summary);
+        }
+        Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
+        return 0;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+
+namespace Ravonel.Cli;
+
+/// <summary>Parses the command line. Every option is listed in <see cref="Usage"/>.</summary>
+public static class CommandLine
+{
+    public static readonly string[] Pages = ["upgrades", "quests", "ranks", "shop", "settings"];
+
+    public const string Usage = """
+        Ravonel: idle clicker billiards.
+
+        Usage: Ravonel [options]
+
+          --headless            run the game without a window (for tests, benchmarks and servers)
+          --frames N            stop after N frames (of 1/60 s in headless runs); with --screenshot, shoot then
+          --data-dir DIR        keep saves and logs in DIR instead of the per-user data folder
+          --seed S              seed the game's randomness with the integer S (repeatable runs)
+          --report FILE         write a JSON summary of the run (frames, frame cost, game state) at exit
+          --lang ja|en          stand in for the device language (a saved choice still wins)
+          --autoplay            a bot shoots at the rack every few seconds and buys what it can
+          --balls N             start with N balls in play (headless only; for benchmarks)
+          --screenshot FILE     after the frames given by --frames, save a PNG of the window and exit
+          --fps                 show the frame-rate counter
+          --page NAME           open a footer page at start: upgrades, quests, ranks, shop or settings
+          --help                show this help and exit
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--fps":
+                    options = options with { ShowFps = true };
+                    break;
+                case "--frames":
+                    options = options with { Frames = Integer(arg, Value(args, ref i), 0, int.MaxValue) };
+                    break;
+                case "--seed":
+                    options = options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) };
+                    break;
+                case "--balls":
+                    options = options with { Balls = Integer(arg, Value(args, ref i), 21, 250) };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDirectory = Value(args, ref i) };
+                    break;
+                case "--report":
+                    options = options with { ReportPath = Value(args, ref i) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Value(args, ref i) };
+                    break;
+                case "--lang":
+                    {
+                        var value = Value(args, ref i);
+                        if (value is not ("ja" or "en"))
+                        {
+                            throw new UsageException($"--lang takes ja or en, not '{value}'");
+                        }
+                        options = options with { Language = value };
+                        break;
+                    }
+                case "--page":
+                    {
+                        var value = Value(args, ref i);
+                        if (!Pages.Contains(value))
+                        {
+                            throw new UsageException($"--page takes one of {string.Join(", ", Pages)}, not '{value}'");
+                        }
+                        options = options with { Page = value };
+                        break;
+                    }
+                default:
+                    throw new UsageException($"unknown option '{arg}'");
+            }
+        }
+        if (options.Balls is not null && !options.Headless)
+        {
+            throw new UsageException("--balls is for headless runs only (add --headless)");
+        }
+        if (options.ScreenshotPath is not null && options.Headless)
+        {
+            throw new UsageException("--screenshot needs the window (drop --headless)");
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new UsageException($"{name} needs a value");
+        }
+        i++;
+        return args[i];
+    }
+
+    private static int Integer(string name, string value, int min, int max)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+        {
+            throw new UsageException(min == int.MinValue
+                ? $"{name} takes an integer, not '{value}'"
+                : $"{name} takes an integer from {min} to {max}, not '{value}'");
+        }
+        return n;
+    }
+}

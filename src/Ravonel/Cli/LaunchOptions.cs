@@ -1,0 +1,29 @@
+namespace Ravonel.Cli;
+
+/// <summary>Everything the command line can say about this run.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? ReportPath { get; init; }
+
+    public string? Language { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public int? Balls { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowFps { get; init; }
+
+    public string? Page { get; init; }
+}

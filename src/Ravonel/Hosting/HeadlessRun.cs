@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Hosting;
+using Ravonel.Engine.Logging;
+
+namespace Ravonel.Hosting;
+
+/// <summary>
+/// Runs the game scene without a window. With a frame count it runs that many frames of 1/60 s as fast as it
+/// can; without one it runs in real time until Ctrl+C or SIGTERM. The quit notice always runs at the end.
+/// </summary>
+public static class HeadlessRun
+{
+    public static RunSummary Run(Scene scene, int? frames)
+    {
+        var host = new HeadlessHost(scene);
+        var costs = new List<double>(frames ?? 1024);
+        var stop = 0;
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            Interlocked.Exchange(ref stop, 1);
+        });
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            Interlocked.Exchange(ref stop, 1);
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var run = 0L;
+            while (Volatile.Read(ref stop) == 0 && (frames is null || run < frames))
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.Step();
+                costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                run++;
+                if (frames is null)
+                {
+                    // Real-time pacing: wait for the next frame's moment.
+                    var due = TimeSpan.FromSeconds(run * host.FrameSeconds);
+                    var wait = due - clock.Elapsed;
+                    if (wait > TimeSpan.Zero)
+                    {
+                        Thread.Sleep(wait);
+                    }
+                }
+            }
+            if (Volatile.Read(ref stop) != 0)
+            {
+                Log.Info("headless run interrupted; saving and stopping");
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            scene.NotifyQuit();
+        }
+        return RunSummary.From(costs);
+    }
+}
