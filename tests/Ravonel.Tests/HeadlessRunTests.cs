@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Ravonel.Tests;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void A_headless_run_exits_cleanly_reports_and_saves_the_state()
+    {
+        using var dir = new TempFolder();
+        var report = dir.File("report.json");
+
+        var result = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", dir.Path, "--seed", "7", "--lang", "en", "--report", report]);
+
+        Assert.True(result.ExitCode == 0, result.StdErr);
+        using var summary = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(120, summary.RootElement.GetProperty("framesRun").GetInt32());
+        Assert.True(summary.RootElement.GetProperty("medianFrameMs").GetDouble() >= 0);
+        var state = summary.RootElement.GetProperty("state");
+        Assert.Equal(1, state.GetProperty("level").GetInt32());
+        Assert.False(state.GetProperty("isJapanese").GetBoolean());
+        var save = File.ReadAllText(dir.File("save.json"));
+        foreach (var key in new[] { "\"totalPoint\"", "\"level\"", "\"autoPointLevel\"", "\"IsJapanese\"" })
+        {
+            Assert.Contains(key, save);
+        }
+        Assert.True(File.Exists(dir.File("ravonel.log")));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    public void A_bad_save_document_is_kept_aside_and_the_run_starts_from_defaults(string damage)
+    {
+        using var dir = new TempFolder();
+        var first = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dir.Path]);
+        Assert.True(first.ExitCode == 0, first.StdErr);
+        var good = File.ReadAllBytes(dir.File("save.json"));
+        var bad = damage == "garbage" ? "\u0001\u0002 not a save document {{{"u8.ToArray() : good[..(good.Length / 2)];
+        File.WriteAllBytes(dir.File("save.json"), bad);
+
+        var second = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dir.Path]);
+
+        Assert.True(second.ExitCode == 0, second.StdErr);
+        var kept = Directory.GetFiles(dir.Path, "save.json.corrupt*");
+        Assert.Single(kept);
+        Assert.Equal(bad, File.ReadAllBytes(kept[0]));
+        Assert.Single(second.StdErr.Split('\n'), line => line.Contains(Path.GetFileName(kept[0]), StringComparison.Ordinal));
+        Assert.Contains("\"level\"", File.ReadAllText(dir.File("save.json")));
+    }
+
+    [Fact]
+    public void Unknown_options_exit_2_with_one_line()
+    {
+        var result = GameProcess.Run(["--frobnicate"]);
+
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--frobnicate", line);
+    }
+}
