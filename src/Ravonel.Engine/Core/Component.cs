@@ -59,6 +59,8 @@ public abstract class Component
 
     public T? GetComponentInChildren<T>() where T : class => gameObject.GetComponentInChildren<T>();
 
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
     public RoutineHandle StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 
     public void StopRoutine(RoutineHandle handle) => Scene.Routines.Stop(handle);

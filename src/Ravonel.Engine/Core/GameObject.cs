@@ -79,6 +79,20 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first component of the type on this object or up its parents.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     public void GetComponentsInChildren<T>(List<T> results) where T : class
     {
         foreach (var c in _components)

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Physics;
+using Ravonel.Engine.Tweening;
+using Ravonel.Game.Core;
+using Ravonel.Game.Presentation;
+
+namespace Ravonel.Game.Bonus;
+
+/// <summary>
+/// The golden bonus: a golden figure drifting across the table while bobbing in depth. A tap pays twenty
+/// seconds of the average income once per crossing, shrinks it away and shows the amount at the tap point.
+/// </summary>
+public sealed class GoldenManager : Component
+{
+    public float zPos;
+    public float multiple = 6f;
+    public BoxCollider? boxCollider;
+    public GoldenPointText? goldenPointText;
+
+    /// <summary>Taps paid in this run (the headless report reads it).</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Whether a tap would pay now (the collider is on).</summary>
+    public bool IsArmed => boxCollider is { enabled: true };
+
+    public static double GoldenPoints => 20 * (IdleManager.Instance?.CurrentAveragePointPerSec ?? 0);
+
+    public void OnClick()
+    {
+        if (!IsArmed)
+        {
+            return;
+        }
+        var g = GoldenPoints;
+        IdleManager.Instance?.AddTotalPoint(g);
+        boxCollider!.enabled = false;
+        Taps++;
+        AudioManager.Instance?.PlaySE(SEType.Enter);
+        transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
+        goldenPointText?.gameObject.SetActive(true);
+    }
+
+    protected override void OnStart()
+    {
+        Scene.Tweens.To(() => zPos, v => zPos = v, 360f, 2f, this).SetEase(Ease.Linear).SetLoops(-1);
+        var crossing = Scene.Tweens.Sequence(this);
+        crossing.Append(transform.TweenPositionX(2 * multiple, 10 * multiple).SetEase(Ease.Linear).OnComplete(Arm));
+        crossing.SetLoops(-1);
+        boxCollider = GetComponent<BoxCollider>();
+    }
+
+    protected override void OnUpdate()
+    {
+        var p = transform.Position;
+        transform.Position = new Vector3(p.X, p.Y, MathF.Sin(zPos * 0.017453292f) * 0.25f);
+    }
+
+    private void Arm()
+    {
+        transform.LocalScale = new Vector3(0.3f);
+        if (boxCollider is not null)
+        {
+            boxCollider.enabled = true;
+        }
+    }
+}
