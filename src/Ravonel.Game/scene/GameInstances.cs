@@ -1,3 +1,4 @@
+using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
@@ -20,5 +21,8 @@ public static class GameInstances
         BallManager.Instance = null;
         BallCountManager.Instance = null;
         LanguageSetting.Instance = null;
+        AudioManager.Instance = null;
+        UIManager.instance = null;
+        FeverManager.Instance = null;
     }
 }

@@ -1,0 +1,41 @@
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Physics;
+using Ravonel.Game.Bonus;
+using Ravonel.Game.Core;
+using Ravonel.Game.Presentation;
+
+namespace Ravonel.Game.Table;
+
+/// <summary>
+/// A pocket: a numbered ball entering its trigger volume is scored with the point-per-pocket value times its
+/// number, and the popup, sound and fever hooks run in a fixed order. Nothing marks a ball as scored, so a
+/// ball is paid every time it enters.
+/// </summary>
+public sealed class HallController : Component
+{
+    /// <summary>The physics layer of the numbered balls.</summary>
+    public const int BallLayer = 8;
+
+    public int hallID;
+    public readonly EventList sceneEvent = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.gameObject.Layer != BallLayer)
+        {
+            return;
+        }
+        var ball = other.GetComponent<BallController>();
+        if (ball is null || IdleManager.Instance is not { } idle)
+        {
+            return;
+        }
+        var score = idle.PointPerAction * (ball.id + 1);
+        UIManager.instance?.ShowPlusScore(hallID, score);
+        idle.totalPoint += score;
+        idle.grandTotalPoint += score;
+        AudioManager.Instance?.PlaySE(SEType.Action);
+        FeverManager.Instance?.OnAction();
+        sceneEvent.Invoke();
+    }
+}

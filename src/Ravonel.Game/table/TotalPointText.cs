@@ -1,0 +1,21 @@
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Core;
+
+namespace Ravonel.Game.Table;
+
+/// <summary>The points counter on the play screen.</summary>
+public sealed class TotalPointText : Component
+{
+    public Label? text;
+
+    protected override void OnStart() => text = GetComponent<Label>();
+
+    protected override void OnUpdate()
+    {
+        if (text is not null && IdleManager.Instance is { } idle)
+        {
+            text.Text = KanjiNumber.Convert(idle.totalPoint) + "p";
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Core;
+
+namespace Ravonel.Game.Table;
+
+/// <summary>Creates the floating "+…p" score texts over the pockets.</summary>
+public sealed class UIManager : Component
+{
+    public static UIManager? instance;
+
+    /// <summary>One popup anchor per pocket, indexed by the pocket's hall id.</summary>
+    public List<GameObject> hallParents = [];
+
+    /// <summary>The floating score text; its own component makes it rise, fade and remove itself.</summary>
+    public ObjectTemplate? plusScorePrefab;
+
+    public List<GameObject> hallObjects = [];
+
+    public void ShowPlusScore(int hallId, double score)
+    {
+        if (plusScorePrefab is null || hallId < 0 || hallId >= hallParents.Count)
+        {
+            return;
+        }
+        var popup = Scene.Instantiate(plusScorePrefab, hallParents[hallId].transform);
+        var label = popup.GetComponent<Label>();
+        if (label is not null)
+        {
+            label.Text = "+" + KanjiNumber.Convert(score) + "p";
+        }
+    }
+
+    protected override void OnStart() => instance = this;
+}
