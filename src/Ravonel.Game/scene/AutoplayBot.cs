@@ -1,0 +1,89 @@
+using System.Numerics;
+using Ravonel.Engine.Core;
+using Ravonel.Game.Bonus;
+using Ravonel.Game.Progression;
+using Ravonel.Game.Table;
+
+namespace Ravonel.Game.Scenes;
+
+/// <summary>
+/// A player stand-in for headless runs and demos: every few seconds it strikes the cue ball at a ball in
+/// play, taps the golden bonus when it can pay, and buys what it can afford through the real buttons.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    private const float ShotInterval = 3f;
+
+    private float _untilShot = 1f;
+
+    public BallController? cueBall;
+    public GoldenManager? golden;
+    public LevelButton? levelButton;
+    public BallCountButton? ballCountButton;
+    public AutoPointButton? autoPointButton;
+
+    /// <summary>Shots taken so far.</summary>
+    public int Shots { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        if (golden is { IsArmed: true })
+        {
+            golden.OnClick();
+        }
+        Buy();
+        _untilShot -= Time.DeltaTime;
+        if (_untilShot > 0f)
+        {
+            return;
+        }
+        _untilShot = ShotInterval;
+        Shoot();
+    }
+
+    private void Buy()
+    {
+        // Ranks are bought in the carousel, whose cells exist only while its page is open.
+        if (RankManager.Instance is { } rank && rank.CanLevelUp())
+        {
+            Presentation.AudioManager.Instance?.PlaySE(Presentation.SEType.Enter);
+            rank.RankUp();
+            return;
+        }
+        if (ballCountButton is { CanLevelUp: true })
+        {
+            ballCountButton.OnClick();
+        }
+        else if (levelButton is { CanLevelUp: true })
+        {
+            levelButton.OnClick();
+        }
+        else if (autoPointButton is { CanLevelUp: true })
+        {
+            autoPointButton.OnClick();
+        }
+    }
+
+    private void Shoot()
+    {
+        var body = cueBall?.rigidbody;
+        var rack = BallCountManager.Instance;
+        if (body is null || rack is null || rack.ballControllers.Count == 0)
+        {
+            return;
+        }
+        var count = Math.Min(rack.ballCount, rack.ballControllers.Count);
+        var target = rack.ballControllers[Random.Range(0, count)].transform.Position;
+        var from = body.transform.Position;
+        var aim = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
+        if (aim.LengthSquared() < 1e-6f)
+        {
+            aim = -Vector3.UnitZ;
+        }
+        // Like a firm drag of 1.5 to 3 world units, aimed a little off centre.
+        var spread = Random.Range(-0.08f, 0.08f);
+        var direction = Vector3.Normalize(aim + new Vector3(spread, 0f, 0f));
+        body.AddForce(direction * Random.Range(300f, 600f));
+        Shots++;
+    }
+}
