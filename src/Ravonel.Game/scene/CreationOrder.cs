@@ -1,3 +1,4 @@
+using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
@@ -15,11 +16,14 @@ public static class CreationOrder
     public static readonly IReadOnlyList<Type> Types =
     [
         typeof(LanguageSetting),
+        typeof(AudioManager),
         typeof(RankManager),
         typeof(BallManager),
         typeof(BallCountManager),
         typeof(IdleManager),
         typeof(LevelManager),
         typeof(AutoPointManager),
+        typeof(FeverManager),
+        typeof(PlayStats),
     ];
 }

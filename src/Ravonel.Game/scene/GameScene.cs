@@ -1,4 +1,7 @@
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Rendering;
+using Ravonel.Game.Bonus;
+using Ravonel.Game.Content.Art;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
@@ -12,16 +15,111 @@ public static class GameScene
     public static void Build(Scene scene, GameOptions options)
     {
         GameInstances.Reset();
+        scene.Interface.RegisterSprite(ArtNames.MyGem, GameArt.Get(ArtNames.MyGem));
+
         var managers = scene.CreateObject("Managers");
-        AddManager<LanguageSetting>(scene, managers, "LanguageSetting");
-        AddManager<RankManager>(scene, managers, "RankManager");
+        var language = AddManager<LanguageSetting>(scene, managers, "LanguageSetting");
+        var audio = AudioSetup.Build(scene, managers);
+        var rank = AddManager<RankManager>(scene, managers, "RankManager");
+        rank.rankSprites = [.. GameArt.RankSprites];
         AddManager<BallManager>(scene, managers, "BallManager");
-        AddManager<BallCountManager>(scene, managers, "BallCountManager");
+        var rack = AddManager<BallCountManager>(scene, managers, "BallCountManager");
         AddManager<IdleManager>(scene, managers, "IdleManager");
         AddManager<LevelManager>(scene, managers, "LevelManager");
         AddManager<AutoPointManager>(scene, managers, "AutoPointManager");
-        _ = options;
+        var fever = AddManager<FeverManager>(scene, managers, "FeverManager");
+        var stats = AddManager<PlayStats>(scene, managers, "PlayStats");
+
+        var (_, tapCamera) = CameraRig.Build(scene);
+        var table = TableSetup.Build(scene, managers);
+        rack.ballPrefab = table.BallTemplate;
+        rack.playerBall = table.CueBall;
+        fever.rainbowMaterial = table.RainbowSkin;
+        foreach (var pocket in table.Pockets)
+        {
+            pocket.sceneEvent.Add(stats.OnPocketed);
+        }
+
+        var tap = scene.CreateObject("Tap Effect");
+        var burst = tap.AddComponent<ParticleSystem>();
+        burst.StartSpeed = 0f;
+        burst.StartSize = 0.25f;
+        burst.Lifetime = 0.35f;
+        burst.StartColor = new Color(1f, 0.95f, 0.7f, 0.9f);
+        burst.Material = new Material("Tap", ShaderKind.Unlit) { MainTexture = GameArt.Get(ArtNames.Sparkle).Texture };
+        var tapEffect = managers.AddComponent<TapEffect>();
+        tapEffect.tapEffect = burst;
+        tapEffect._camera = tapCamera;
+
+        var golden = GoldenSetup.Build(scene);
+
+        var hud = HudSetup.Build(scene, table);
+        var worldTap = managers.AddComponent<WorldTap>();
+        hud.ShotEvents.Down.Add(_ => table.Shot.OnTapDown());
+        hud.ShotEvents.Down.Add(e => worldTap.OnPress(e.ScreenPosition));
+        hud.ShotEvents.Drag.Add(_ => table.Shot.OnTapDrag());
+        hud.ShotEvents.Up.Add(_ => table.Shot.OnTapUp());
+        scene.Interface.UnclaimedPress += worldTap.OnPress;
+        rack.playerBG = hud.ShotArea;
+        rack.breakshotButton = hud.RerackButton;
+        hud.RerackButton.OnClick.Add(rack.Rearrange);
+        fever.ratioImage = hud.FeverFill;
+        golden.goldenPointText = hud.GoldenLabel;
+
+        var pages = PageSetup.Build(scene, hud.Canvas.transform);
+        hud.RankBadge.OnClick.Add(() => pages.Footer.Toggle(2));
+        language.langToggles = [pages.Japanese, pages.English];
+        pages.Japanese.OnValueChanged.Add(on =>
+        {
+            if (on)
+            {
+                language.ChangeLanguage(true);
+            }
+        });
+        pages.English.OnValueChanged.Add(on =>
+        {
+            if (on)
+            {
+                language.ChangeLanguage(false);
+            }
+        });
+        audio.seToggle = pages.SoundToggle;
+        audio.bgmToggle = pages.MusicToggle;
+        pages.SoundToggle.OnValueChanged.Add(audio.SwitchSE);
+        pages.MusicToggle.OnValueChanged.Add(audio.SwitchBGM);
+
+        var fps = hud.FpsLabel.gameObject.AddComponent<FPSCounter>();
+        fps.guiStyle = hud.FpsLabel;
+        hud.FpsLabel.gameObject.SetActive(options.ShowFps);
+
+        if (options.Autoplay)
+        {
+            var bot = managers.AddComponent<AutoplayBot>();
+            bot.cueBall = table.CueBall;
+            bot.golden = golden;
+            bot.levelButton = pages.Level;
+            bot.ballCountButton = pages.Balls;
+            bot.autoPointButton = pages.Auto;
+        }
+
         scene.Create(CreationOrder.Types);
+
+        if (options.InitialBalls is { } balls)
+        {
+            while (rack.ballCount < balls && rack.ballCount < rack.ballControllers.Count)
+            {
+                rack.ballControllers[rack.ballCount].gameObject.SetActive(true);
+                rack.ballCount++;
+            }
+        }
+        if (options.Page is { } page)
+        {
+            var index = Array.IndexOf(PageSetup.PageNames, page);
+            if (index >= 0)
+            {
+                pages.Footer.Open(index);
+            }
+        }
     }
 
     private static T AddManager<T>(Scene scene, GameObject parent, string name) where T : Component, new() =>

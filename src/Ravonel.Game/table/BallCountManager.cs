@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Interface;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Core;
@@ -21,6 +22,12 @@ public sealed class BallCountManager : Component
     public static BallCountManager? Instance;
 
     public BallController? playerBall;
+
+    /// <summary>The screen area that receives the shot; it ignores touches while a re-rack runs.</summary>
+    public Graphic? playerBG;
+
+    /// <summary>The re-rack button; not interactable while a re-rack runs.</summary>
+    public Button? breakshotButton;
 
     /// <summary>The ball template: its position marks the rack's apex and its local x scale is the ball size.</summary>
     public ObjectTemplate? ballPrefab;
@@ -66,6 +73,30 @@ public sealed class BallCountManager : Component
             registry[i].gameObject.SetActive(false);
         }
         Scene.Services.Store.SaveInt(SaveKeys.BallCount, ballCount);
+    }
+
+    /// <summary>Glides every ball in play and the cue ball home; the shot area and the button rest for a second.</summary>
+    public void Rearrange()
+    {
+        for (var id = 0; id < ballControllers.Count && id < ballCount; id++)
+        {
+            ballControllers[id].ResetPos(DURATION);
+        }
+        playerBall?.ResetPos(DURATION);
+        SetLocked(true);
+        Scene.Tweens.DelayedCall(DURATION, () => SetLocked(false), realTime: true, target: this);
+    }
+
+    private void SetLocked(bool locked)
+    {
+        if (playerBG is not null)
+        {
+            playerBG.RaycastTarget = !locked;
+        }
+        if (breakshotButton is not null)
+        {
+            breakshotButton.Interactable = !locked;
+        }
     }
 
     /// <summary>Builds the rack: 300 balls in a 15-row triangle continued by alternating rows of 14 and 15.</summary>

@@ -1,0 +1,32 @@
+using Ravonel.Engine.Audio;
+using Ravonel.Engine.Core;
+using Ravonel.Game.Content.Sounds;
+using Ravonel.Game.Presentation;
+
+namespace Ravonel.Game.Scenes;
+
+/// <summary>The sound manager with its two switch nodes, the sound object template, clips and the music.</summary>
+internal static class AudioSetup
+{
+    public static AudioManager Build(Engine.Core.Scene scene, GameObject managers)
+    {
+        var audio = scene.CreateObject("AudioManager", managers.transform).AddComponent<AudioManager>();
+        audio.seParent = scene.CreateObject("Sound Effects", audio.transform);
+        audio.bgmParent = scene.CreateObject("Music", audio.transform);
+        var music = audio.bgmParent.AddComponent<AudioSource>();
+        music.Clip = GameSounds.Music;
+        music.Loop = true;
+        music.Volume = 0.55f;
+        music.PlayOnEnable = true;
+        audio.sePrefab = new ObjectTemplate("Sound", go => go.AddComponent<AudioSource>());
+        for (var i = 0; i < audio.SEClips.Length; i++)
+        {
+            audio.SEClips[i] = GameSounds.Effect((SEType)i);
+        }
+        foreach (var click in GameSounds.Clicks)
+        {
+            audio.AddAudioClip(click);
+        }
+        return audio;
+    }
+}

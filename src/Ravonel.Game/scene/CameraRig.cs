@@ -1,0 +1,47 @@
+using System.Numerics;
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Rendering;
+
+namespace Ravonel.Game.Scenes;
+
+/// <summary>
+/// The main camera, straight above the table so the cloth lies at the shot's conversion depth of 10, and an
+/// orthographic twin that places tap bursts at height 4 exactly under the finger.
+/// </summary>
+internal static class CameraRig
+{
+    public const float Height = 10f;
+    public const float FieldOfView = 23f;
+
+    /// <summary>Moves the table a little down the screen so it sits between the top bar and the footer.</summary>
+    public const float LensShift = -0.03f;
+
+    public const float TapBurstHeight = 4f;
+
+    public static (Camera Main, Camera TapCamera) Build(Engine.Core.Scene scene)
+    {
+        var main = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        Aim(main.transform);
+        main.FieldOfView = FieldOfView;
+        main.LensShiftY = LensShift;
+        main.NearClip = 0.3f;
+        main.FarClip = 40f;
+        main.BackgroundColor = Color.FromHex("#3A2A55");
+        scene.MainCamera = main;
+
+        var tap = scene.CreateObject("Tap Camera").AddComponent<Camera>();
+        Aim(tap.transform);
+        tap.Orthographic = true;
+        tap.OrthographicSize = (Height - TapBurstHeight) * MathF.Tan(FieldOfView * 0.5f * EulerMath.Deg2Rad);
+        tap.LensShiftY = LensShift;
+        tap.Depth = -1;
+        tap.enabled = false;
+        return (main, tap);
+    }
+
+    private static void Aim(Transform t)
+    {
+        t.Position = new Vector3(0f, Height, 0f);
+        t.EulerAngles = new Vector3(-90f, 0f, 0f);
+    }
+}
