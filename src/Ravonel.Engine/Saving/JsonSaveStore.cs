@@ -180,8 +180,6 @@ public sealed class JsonSaveStore : ISaveStore
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
         _dirty = true;
-        // A new problem with this key deserves a new line.
-        _reported.Remove(key);
     }
 
     private object? Find(string key)
