@@ -7,6 +7,7 @@ namespace Ravonel.Engine.Saving;
 /// </summary>
 public interface ISaveStore
 {
+    /// <summary>Whether the key holds a value, of whatever type.</summary>
     bool Exists(string key);
 
     bool TryLoadDouble(string key, out double value);

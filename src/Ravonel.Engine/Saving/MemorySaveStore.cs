@@ -1,6 +1,9 @@
 namespace Ravonel.Engine.Saving;
 
-/// <summary>A store kept in memory only, for tests and for runs that must not touch the disk.</summary>
+/// <summary>
+/// A store kept in memory only, for tests and for runs that must not touch the disk. It reads like
+/// <see cref="JsonSaveStore"/>: an int may be read as a double, and date-times come back without a kind.
+/// </summary>
 public sealed class MemorySaveStore : ISaveStore
 {
     private readonly Dictionary<string, object> _values = [];
@@ -9,7 +12,15 @@ public sealed class MemorySaveStore : ISaveStore
 
     public bool Exists(string key) => _values.ContainsKey(key);
 
-    public bool TryLoadDouble(string key, out double value) => TryLoad(key, out value);
+    public bool TryLoadDouble(string key, out double value)
+    {
+        if (TryLoad(key, out int i))
+        {
+            value = i;
+            return true;
+        }
+        return TryLoad(key, out value);
+    }
 
     public bool TryLoadInt(string key, out int value) => TryLoad(key, out value);
 
@@ -44,7 +55,7 @@ public sealed class MemorySaveStore : ISaveStore
 
     public void SaveBool(string key, bool value) => Set(key, value);
 
-    public void SaveDateTime(string key, DateTime value) => Set(key, value);
+    public void SaveDateTime(string key, DateTime value) => Set(key, DateTime.SpecifyKind(value, DateTimeKind.Unspecified));
 
     public void SaveIntRows(string key, int[][] value) => Set(key, value.Select(r => (int[])r.Clone()).ToArray());
 

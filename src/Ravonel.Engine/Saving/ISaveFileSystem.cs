@@ -1,0 +1,20 @@
+namespace Ravonel.Engine.Saving;
+
+/// <summary>
+/// The few file operations the save store makes, behind a seam so tests can cut a write short, crash between
+/// steps or make the disk fail.
+/// </summary>
+internal interface ISaveFileSystem
+{
+    bool Exists(string path);
+
+    byte[] ReadAllBytes(string path);
+
+    /// <summary>Creates or truncates the file, writes every byte and returns once they are on the disk.</summary>
+    void WriteDurably(string path, byte[] bytes);
+
+    /// <summary>Renames a file; with <paramref name="overwrite"/> the destination is replaced in one step.</summary>
+    void Move(string source, string destination, bool overwrite);
+
+    void Delete(string path);
+}

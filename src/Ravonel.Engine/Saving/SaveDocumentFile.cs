@@ -1,0 +1,136 @@
+using System.Globalization;
+using Ravonel.Engine.Logging;
+
+namespace Ravonel.Engine.Saving;
+
+/// <summary>
+/// Where the document lives and how it gets there. A write goes to a temporary file beside the document, is flushed
+/// to the disk and then renamed over the document, so at any moment the document on disk is either the old one or
+/// the new one. A document that cannot be read is moved aside under a new name, never deleted or overwritten.
+/// </summary>
+internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFileSystem files)
+{
+    private bool _unreadableInPlace;
+
+    public string Path { get; } = path;
+
+    public string TempPath { get; } = path + ".tmp";
+
+    /// <summary>Reads the document and clears up after an interrupted write. Never throws; empty when nothing is usable.</summary>
+    public Dictionary<string, object> Load()
+    {
+        Dictionary<string, object>? values = null;
+        if (files.Exists(Path))
+        {
+            values = TryRead(Path, out var problem);
+            if (values is null)
+            {
+                SetAsideAtStart(problem);
+            }
+        }
+        if (files.Exists(TempPath))
+        {
+            values = ResolveLeftover(values);
+        }
+        return values ?? [];
+    }
+
+    /// <summary>Puts the document on disk, or throws and leaves the one already there untouched.</summary>
+    public void Write(byte[] document)
+    {
+        try
+        {
+            if (_unreadableInPlace)
+            {
+                var aside = MoveAside();
+                _unreadableInPlace = false;
+                Log.Warn($"save store: moved the unreadable {Path} aside as {aside}");
+            }
+            files.WriteDurably(TempPath, document);
+            files.Move(TempPath, Path, overwrite: true);
+        }
+        catch
+        {
+            // Free the space a half-written file takes; the next start would remove it anyway.
+            TryDelete(TempPath);
+            throw;
+        }
+    }
+
+    private Dictionary<string, object>? TryRead(string file, out string problem)
+    {
+        try
+        {
+            return SaveDocument.TryRead(files.ReadAllBytes(file), out var values, out problem) ? values : null;
+        }
+        catch (Exception e)
+        {
+            problem = $"{e.GetType().Name}: {e.Message}";
+            return null;
+        }
+    }
+
+    private void SetAsideAtStart(string problem)
+    {
+        try
+        {
+            var aside = MoveAside();
+            Log.Warn($"save store: {Path} cannot be read ({problem}); kept it as {aside} and starting from defaults");
+        }
+        catch (Exception e)
+        {
+            // Writing over it now would destroy it; every write first tries again to move it aside.
+            _unreadableInPlace = true;
+            Log.Error($"save store: {Path} cannot be read ({problem}) and cannot be moved aside ({e.GetType().Name}: {e.Message}); "
+                + "starting from defaults and not writing until it can be moved");
+        }
+    }
+
+    /// <summary>
+    /// A temporary file left by a write cut short. It replaces the document only when there is no document and it
+    /// holds a complete one; otherwise it is an unfinished or superseded copy and goes.
+    /// </summary>
+    private Dictionary<string, object>? ResolveLeftover(Dictionary<string, object>? values)
+    {
+        if (values is null && !files.Exists(Path) && TryRead(TempPath, out _) is { } recovered)
+        {
+            try
+            {
+                files.Move(TempPath, Path, overwrite: false);
+            }
+            catch (Exception e)
+            {
+                Log.Warn($"save store: could not rename {TempPath} to {Path} ({e.GetType().Name}: {e.Message}); using it anyway");
+            }
+            Log.Warn($"save store: {Path} was missing; recovered it from {TempPath}, left complete by an interrupted write");
+            return recovered;
+        }
+        TryDelete(TempPath);
+        Log.Info($"save store: removed {TempPath}, left by an interrupted write");
+        return values;
+    }
+
+    private string MoveAside()
+    {
+        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{Path}.corrupt-{stamp}";
+        for (var n = 2; files.Exists(aside); n++)
+        {
+            aside = $"{Path}.corrupt-{stamp}-{n}";
+        }
+        files.Move(Path, aside, overwrite: false);
+        return aside;
+    }
+
+    private void TryDelete(string file)
+    {
+        try
+        {
+            files.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the next write truncates it and the next start removes it.
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ravonel.Engine.Tests.Saving;
+
+public enum ItemState
+{
+    Selling,
+    Unequip,
+    Equip,
+}
