@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
 
 namespace Ravonel.Engine.Hosting;
@@ -68,4 +69,30 @@ public sealed class HeadlessHost(Scene scene, double frameSeconds = 1.0 / 60.0)
         Press(screen);
         Release(screen);
     }
+
+    /// <summary>The centre of an interface element in screen pixels, for the layout as it stands now.</summary>
+    public Vector2 ScreenPointOf(RectTransform element)
+    {
+        Scene.Interface.Layout();
+        var canvas = Canvas.Of(element)
+            ?? throw new InvalidOperationException($"'{element.GameObject.Name}' is not under a canvas");
+        return canvas.CanvasToScreen(element.Rect.Center);
+    }
+
+    /// <summary>Presses the pointer on an interface element's centre and runs a frame.</summary>
+    public void PressAt(GameObject uiElement) => Press(ScreenPointOf(RectOf(uiElement)));
+
+    /// <summary>Presses and releases on an interface element's centre, a frame each.</summary>
+    public void Click(GameObject uiElement)
+    {
+        var point = ScreenPointOf(RectOf(uiElement));
+        Press(point);
+        Release(point);
+    }
+
+    /// <summary>Moves the held pointer by a screen offset in a few frames.</summary>
+    public void DragBy(Vector2 screenDelta, int frames = 3) => DragTo(Scene.Input.PointerPosition + screenDelta, frames);
+
+    private static RectTransform RectOf(GameObject uiElement) =>
+        uiElement.RectTransform ?? throw new ArgumentException($"'{uiElement.Name}' is not an interface object", nameof(uiElement));
 }

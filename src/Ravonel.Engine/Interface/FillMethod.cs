@@ -1,0 +1,8 @@
+namespace Ravonel.Engine.Interface;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}
