@@ -47,44 +47,74 @@ public sealed class AlphaMask
         {
             return;
         }
-        var scratch = new float[Math.Max(Width, Height) + 1];
-        var line = new float[Math.Max(Width, Height)];
+        var prefix = new float[Width + 1];
+        var line = new float[Width];
+        var sums = new float[Width];
+        var source = new float[Values.Length];
         foreach (var size in BoxSizes(sigma, 3))
         {
             var r = (size - 1) / 2;
-            BoxPass(r, horizontal: true, scratch, line);
-            BoxPass(r, horizontal: false, scratch, line);
+            if (r > 0)
+            {
+                HorizontalPass(r, prefix, line);
+                VerticalPass(r, source, sums);
+            }
         }
     }
 
-    private void BoxPass(int r, bool horizontal, float[] prefix, float[] line)
+    private void HorizontalPass(int r, float[] prefix, float[] line)
     {
-        if (r <= 0)
-        {
-            return;
-        }
-        var lines = horizontal ? Height : Width;
-        var length = horizontal ? Width : Height;
-        var step = horizontal ? 1 : Width;
         var inv = 1f / (2 * r + 1);
-        for (var l = 0; l < lines; l++)
+        for (var y = 0; y < Height; y++)
         {
-            var start = horizontal ? l * Width : l;
+            var start = y * Width;
             prefix[0] = 0f;
-            for (var i = 0; i < length; i++)
+            for (var x = 0; x < Width; x++)
             {
-                prefix[i + 1] = prefix[i] + Values[start + i * step];
+                prefix[x + 1] = prefix[x] + Values[start + x];
             }
-            for (var i = 0; i < length; i++)
+            for (var x = 0; x < Width; x++)
             {
-                var lo = Math.Max(0, i - r);
-                var hi = Math.Min(length, i + r + 1);
-                line[i] = (prefix[hi] - prefix[lo]) * inv;
+                line[x] = (prefix[Math.Min(Width, x + r + 1)] - prefix[Math.Max(0, x - r)]) * inv;
             }
-            for (var i = 0; i < length; i++)
+            Array.Copy(line, 0, Values, start, Width);
+        }
+    }
+
+    // Whole rows at a time, keeping a running sum per column, so memory is read in order.
+    private void VerticalPass(int r, float[] source, float[] sums)
+    {
+        var inv = 1f / (2 * r + 1);
+        Array.Copy(Values, source, Values.Length);
+        Array.Clear(sums);
+        for (var y = 0; y < Math.Min(r, Height); y++)
+        {
+            AddRow(sums, source, y, 1f);
+        }
+        for (var y = 0; y < Height; y++)
+        {
+            if (y + r < Height)
             {
-                Values[start + i * step] = line[i];
+                AddRow(sums, source, y + r, 1f);
             }
+            if (y - r - 1 >= 0)
+            {
+                AddRow(sums, source, y - r - 1, -1f);
+            }
+            var row = y * Width;
+            for (var x = 0; x < Width; x++)
+            {
+                Values[row + x] = sums[x] * inv;
+            }
+        }
+    }
+
+    private void AddRow(float[] sums, float[] source, int y, float sign)
+    {
+        var row = y * Width;
+        for (var x = 0; x < Width; x++)
+        {
+            sums[x] += source[row + x] * sign;
         }
     }
 

@@ -1,9 +1,15 @@
 namespace Ravonel.Engine.Rendering.Painting;
 
-/// <summary>Colours along 0..1, blended linearly between stops and held beyond the first and last.</summary>
+/// <summary>
+/// Colours along 0..1, blended linearly between stops and held beyond the first and last. Fills read it
+/// from a table of <see cref="Steps"/> entries, far finer than 8-bit colour can show.
+/// </summary>
 public sealed class Gradient
 {
+    public const int Steps = 1024;
+
     private readonly GradientStop[] _stops;
+    private readonly Color[] _table = new Color[Steps];
 
     public Gradient(params ReadOnlySpan<GradientStop> stops)
     {
@@ -13,6 +19,10 @@ public sealed class Gradient
         }
         _stops = stops.ToArray();
         Array.Sort(_stops, static (a, b) => a.Position.CompareTo(b.Position));
+        for (var i = 0; i < Steps; i++)
+        {
+            _table[i] = Exact((float)i / (Steps - 1));
+        }
     }
 
     public IReadOnlyList<GradientStop> Stops => _stops;
@@ -29,6 +39,16 @@ public sealed class Gradient
     }
 
     public Color Evaluate(float t)
+    {
+        // The comparison form also sends NaN to the first entry.
+        if (!(t > 0f))
+        {
+            return _table[0];
+        }
+        return t >= 1f ? _table[Steps - 1] : _table[(int)(t * (Steps - 1) + 0.5f)];
+    }
+
+    private Color Exact(float t)
     {
         var stops = _stops;
         if (!(t > stops[0].Position))

@@ -13,8 +13,11 @@ public sealed class Painter(PixelImage image)
     private const float InvByte = 1f / 255f;
     private const float MinAlpha = 1f / 1024f;
 
+    // Coverage scratch shared by the painters of a thread: layers come and go, the buffer stays.
+    [ThreadStatic]
+    private static float[]? _cells;
+
     private readonly byte[] _pixels = image.Pixels;
-    private float[] _cells = [];
 
     public PixelImage Image { get; } = image;
 
@@ -109,7 +112,7 @@ public sealed class Painter(PixelImage image)
         }
         var w = x1 - x0;
         var h = y1 - y0;
-        var cells = Cells(w, h, w + 2);
+        var cells = Cells(h, w + 2);
         PolygonRasterizer.Rasterize(path.Contours, new Vector2(x0, y0), w, h, cells, rule);
         Composite(cells, w + 2, x0, y0, w, h, paint);
     }
@@ -142,7 +145,7 @@ public sealed class Painter(PixelImage image)
         }
         var w = bx1 - bx0;
         var h = by1 - by0;
-        var cells = Cells(w, h, w);
+        var cells = Cells(h, w);
         var segments = closed ? points.Length : points.Length - 1;
         if (segments == 0)
         {
@@ -299,51 +302,66 @@ public sealed class Painter(PixelImage image)
         var ab = b - a;
         var len2 = ab.LengthSquared();
         var inv = len2 > 1e-12f ? 1f / len2 : 0f;
+        // Only pixels within half a pixel of the rim need the square root.
+        var outer2 = (half + 0.5f) * (half + 0.5f);
+        var inner2 = half > 0.5f ? (half - 0.5f) * (half - 0.5f) : -1f;
         for (var j = y0; j < y1; j++)
         {
             var py = by0 + j + 0.5f;
             for (var i = x0; i < x1; i++)
             {
-                var p = new Vector2(bx0 + i + 0.5f, py) - a;
-                var t = Math.Clamp(Vector2.Dot(p, ab) * inv, 0f, 1f);
-                var d = (p - ab * t).Length() - half;
-                var coverage = 0.5f - d;
-                if (coverage <= 0f)
+                var px = bx0 + i + 0.5f - a.X;
+                var qy = py - a.Y;
+                var t = (px * ab.X + qy * ab.Y) * inv;
+                t = t < 0f ? 0f : t > 1f ? 1f : t;
+                var dx = px - ab.X * t;
+                var dy = qy - ab.Y * t;
+                var d2 = dx * dx + dy * dy;
+                if (d2 >= outer2)
                 {
                     continue;
                 }
                 ref var cell = ref cells[j * w + i];
+                if (d2 <= inner2)
+                {
+                    cell = 1f;
+                    continue;
+                }
+                var coverage = half + 0.5f - MathF.Sqrt(d2);
                 cell = MathF.Max(cell, coverage > 1f ? 1f : coverage);
             }
         }
     }
 
+    // Texel coordinates are clamped to the edge, so a stretched image keeps its own edge pixels (and cut-out
+    // pieces of one image butt together without seams).
     private static Color SampleBilinear(PixelImage image, float u, float v)
     {
-        var x0 = (int)MathF.Floor(u);
-        var y0 = (int)MathF.Floor(v);
+        u = Math.Clamp(u, 0f, image.Width - 1);
+        v = Math.Clamp(v, 0f, image.Height - 1);
+        var x0 = (int)u;
+        var y0 = (int)v;
+        var x1 = Math.Min(x0 + 1, image.Width - 1);
+        var y1 = Math.Min(y0 + 1, image.Height - 1);
         var fx = u - x0;
         var fy = v - y0;
-        var sum = Vector4.Zero;
-        for (var k = 0; k < 4; k++)
-        {
-            var x = x0 + (k & 1);
-            var y = y0 + (k >> 1);
-            if ((uint)x >= (uint)image.Width || (uint)y >= (uint)image.Height)
-            {
-                continue;
-            }
-            var weight = ((k & 1) == 1 ? fx : 1f - fx) * ((k >> 1) == 1 ? fy : 1f - fy);
-            var i = (y * image.Width + x) * 4;
-            var a = image.Pixels[i + 3] * InvByte;
-            // Premultiplied, so transparent neighbours do not bleed their colour into edges.
-            sum += new Vector4(image.Pixels[i] * a, image.Pixels[i + 1] * a, image.Pixels[i + 2] * a, a) * weight;
-        }
+        var sum = Texel(image, x0, y0) * ((1f - fx) * (1f - fy))
+            + Texel(image, x1, y0) * (fx * (1f - fy))
+            + Texel(image, x0, y1) * ((1f - fx) * fy)
+            + Texel(image, x1, y1) * (fx * fy);
         if (sum.W <= 1e-6f)
         {
             return Color.Clear;
         }
         return new Color(sum.X * InvByte / sum.W, sum.Y * InvByte / sum.W, sum.Z * InvByte / sum.W, sum.W);
+    }
+
+    // Premultiplied, so transparent neighbours do not bleed their colour into edges.
+    private static Vector4 Texel(PixelImage image, int x, int y)
+    {
+        var i = (y * image.Width + x) * 4;
+        var a = image.Pixels[i + 3] * InvByte;
+        return new Vector4(image.Pixels[i] * a, image.Pixels[i + 1] * a, image.Pixels[i + 2] * a, a);
     }
 
     private bool TryBounds(float minX, float minY, float maxX, float maxY, float margin, out int x0, out int y0, out int x1, out int y1)
@@ -355,10 +373,10 @@ public sealed class Painter(PixelImage image)
         return x1 > x0 && y1 > y0 && float.IsFinite(minX + minY + maxX + maxY);
     }
 
-    private float[] Cells(int w, int h, int stride)
+    private static float[] Cells(int h, int stride)
     {
         var size = stride * h;
-        if (_cells.Length < size)
+        if (_cells is null || _cells.Length < size)
         {
             _cells = new float[size];
         }
