@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ravonel.Engine.Rendering.Painting;
 
 /// <summary>A grid of coverage values 0..1, for shadows and glows made from the alpha of painted layers.</summary>
@@ -20,6 +22,7 @@ public sealed class AlphaMask
     public float[] Values { get; }
 
     /// <summary>The image's alpha with an empty margin of <paramref name="padding"/> pixels on every side, so a blur can spread past the image.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AlphaMask FromImage(PixelImage image, int padding = 0)
     {
         padding = Math.Max(0, padding);
@@ -47,7 +50,6 @@ public sealed class AlphaMask
         {
             return;
         }
-        var prefix = new float[Width + 1];
         var line = new float[Width];
         var sums = new float[Width];
         var source = new float[Values.Length];
@@ -56,32 +58,46 @@ public sealed class AlphaMask
             var r = (size - 1) / 2;
             if (r > 0)
             {
-                HorizontalPass(r, prefix, line);
+                HorizontalPass(r, line);
                 VerticalPass(r, source, sums);
             }
         }
     }
 
-    private void HorizontalPass(int r, float[] prefix, float[] line)
+    // A sliding window along each row; the window's parts outside the row count as empty.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void HorizontalPass(int r, float[] line)
     {
         var inv = 1f / (2 * r + 1);
+        var w = Width;
+        var values = Values;
         for (var y = 0; y < Height; y++)
         {
-            var start = y * Width;
-            prefix[0] = 0f;
-            for (var x = 0; x < Width; x++)
+            var start = y * w;
+            var row = values.AsSpan(start, w);
+            var sum = 0f;
+            for (var x = 0; x < Math.Min(r, w); x++)
             {
-                prefix[x + 1] = prefix[x] + Values[start + x];
+                sum += row[x];
             }
-            for (var x = 0; x < Width; x++)
+            for (var x = 0; x < w; x++)
             {
-                line[x] = (prefix[Math.Min(Width, x + r + 1)] - prefix[Math.Max(0, x - r)]) * inv;
+                if (x + r < w)
+                {
+                    sum += row[x + r];
+                }
+                line[x] = sum * inv;
+                if (x - r >= 0)
+                {
+                    sum -= row[x - r];
+                }
             }
-            Array.Copy(line, 0, Values, start, Width);
+            line.AsSpan(0, w).CopyTo(row);
         }
     }
 
     // Whole rows at a time, keeping a running sum per column, so memory is read in order.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void VerticalPass(int r, float[] source, float[] sums)
     {
         var inv = 1f / (2 * r + 1);
@@ -109,12 +125,14 @@ public sealed class AlphaMask
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddRow(float[] sums, float[] source, int y, float sign)
     {
-        var row = y * Width;
-        for (var x = 0; x < Width; x++)
+        var row = source.AsSpan(y * Width, Width);
+        var s = sums.AsSpan(0, Width);
+        for (var x = 0; x < s.Length; x++)
         {
-            sums[x] += source[row + x] * sign;
+            s[x] += row[x] * sign;
         }
     }
 

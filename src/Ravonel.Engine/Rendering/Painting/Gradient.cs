@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ravonel.Engine.Rendering.Painting;
 
 /// <summary>
@@ -38,6 +40,7 @@ public sealed class Gradient
         return new Gradient(stops);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color Evaluate(float t)
     {
         // The comparison form also sends NaN to the first entry.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ravonel.Engine.Rendering.Painting;
 
@@ -24,6 +25,7 @@ public sealed class LinearGradient : Paint
 
     public Gradient Gradient { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y) =>
         Gradient.Evaluate((x - _start.X) * _axis.X + (y - _start.Y) * _axis.Y);
 }

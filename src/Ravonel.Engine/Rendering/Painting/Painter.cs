@@ -7,6 +7,8 @@ namespace Ravonel.Engine.Rendering.Painting;
 /// Paints anti-aliased shapes into a <see cref="PixelImage"/>. Coordinates are pixels from the top-left corner
 /// (pixel x covers x..x+1); edges get partial coverage from exact polygon areas or signed distances, and every
 /// pixel is combined with the image by <see cref="Blend"/>. Not thread-safe: use one painter per image.
+/// The per-pixel loops ask for full optimisation at once: art is painted at start-up, long before tiered
+/// compilation would get round to them.
 /// </summary>
 public sealed class Painter(PixelImage image)
 {
@@ -31,6 +33,7 @@ public sealed class Painter(PixelImage image)
     public int Height => Image.Height;
 
     /// <summary>Sets every pixel, ignoring the blend mode.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Color color)
     {
         var px = _pixels;
@@ -167,6 +170,7 @@ public sealed class Painter(PixelImage image)
     }
 
     /// <summary>Composites another image at an integer offset.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(PixelImage source, int x, int y, float opacity = 1f)
     {
         var sx0 = Math.Max(0, -x);
@@ -190,6 +194,7 @@ public sealed class Painter(PixelImage image)
     }
 
     /// <summary>Composites another image stretched into a rectangle, sampled bilinearly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(PixelImage source, float x, float y, float width, float height, float opacity = 1f)
     {
         if (!TryBounds(x, y, x + width, y + height, 0f, out var bx0, out var by0, out var bx1, out var by1))
@@ -214,6 +219,7 @@ public sealed class Painter(PixelImage image)
     }
 
     /// <summary>Paints through a coverage mask placed with its top-left corner at (x, y).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillMask(AlphaMask mask, Paint paint, int x, int y)
     {
         var mx0 = Math.Max(0, -x);
@@ -250,6 +256,7 @@ public sealed class Painter(PixelImage image)
         FillMask(mask, color, (int)MathF.Round(offsetX) - pad, (int)MathF.Round(offsetY) - pad);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillDistance<T>(T shape, float minX, float minY, float maxX, float maxY, Paint paint)
         where T : struct, ISignedDistance
     {
@@ -274,6 +281,7 @@ public sealed class Painter(PixelImage image)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(float[] cells, int stride, int x0, int y0, int w, int h, Paint paint)
     {
         var constant = paint.Constant;
@@ -293,6 +301,7 @@ public sealed class Painter(PixelImage image)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddCapsule(float[] cells, int w, int h, int bx0, int by0, Vector2 a, Vector2 b, float half)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, b.X) - half - 1f) - bx0);
@@ -335,6 +344,7 @@ public sealed class Painter(PixelImage image)
 
     // Texel coordinates are clamped to the edge, so a stretched image keeps its own edge pixels (and cut-out
     // pieces of one image butt together without seams).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color SampleBilinear(PixelImage image, float u, float v)
     {
         u = Math.Clamp(u, 0f, image.Width - 1);

@@ -26,7 +26,7 @@ public sealed class PathBuilder
         var p0 = Last;
         var c = new Vector2(cx, cy);
         var p1 = new Vector2(x, y);
-        var n = Segments(Vector2.Distance(p0, c) + Vector2.Distance(c, p1));
+        var n = Segments(2f / 8f * (p0 - 2f * c + p1).Length());
         for (var i = 1; i <= n; i++)
         {
             var t = (float)i / n;
@@ -42,7 +42,7 @@ public sealed class PathBuilder
         var c1 = new Vector2(c1x, c1y);
         var c2 = new Vector2(c2x, c2y);
         var p1 = new Vector2(x, y);
-        var n = Segments(Vector2.Distance(p0, c1) + Vector2.Distance(c1, c2) + Vector2.Distance(c2, p1));
+        var n = Segments(6f / 8f * MathF.Max((p0 - 2f * c1 + c2).Length(), (c1 - 2f * c2 + p1).Length()));
         for (var i = 1; i <= n; i++)
         {
             var t = (float)i / n;
@@ -55,7 +55,7 @@ public sealed class PathBuilder
     /// <summary>An arc of a circle from angle <paramref name="from"/> to <paramref name="to"/> (radians, y down, so positive turns clockwise on screen).</summary>
     public PathBuilder ArcTo(float cx, float cy, float radius, float from, float to)
     {
-        var n = Segments(MathF.Abs(to - from) * radius);
+        var n = Shapes.ArcSegments(MathF.Abs(to - from), radius);
         for (var i = 0; i <= n; i++)
         {
             var a = from + (to - from) * i / n;
@@ -82,5 +82,8 @@ public sealed class PathBuilder
 
     private Vector2 Last => _current.Count > 0 ? _current[^1] : Vector2.Zero;
 
-    private static int Segments(float length) => Math.Clamp((int)(length / 2.5f), 4, 128);
+    // Wang's bound: this many straight pieces keep a Bézier curve within the flattening tolerance, given its
+    // degree-weighted largest second difference.
+    private static int Segments(float weightedSecondDifference) =>
+        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(weightedSecondDifference / Shapes.FlatteningTolerance)), 2, 128);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ravonel.Engine.Rendering.Painting;
 
@@ -12,6 +13,7 @@ internal static class PolygonRasterizer
     /// Writes coverage 0..1 into <paramref name="cells"/> (rows of <paramref name="width"/> + 2 floats) for the
     /// contours given in coordinates local to the buffer. The buffer must be cleared first.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Rasterize(IReadOnlyList<Vector2[]> contours, Vector2 origin, int width, int height, float[] cells, FillRule rule)
     {
         var stride = width + 2;
@@ -47,6 +49,7 @@ internal static class PolygonRasterizer
 
     // Parts of an edge left or right of the buffer slide onto its side: they still change the winding of
     // everything to their right, which keeps shapes that hang over the border correct.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddClipped(Vector2 a, Vector2 b, int width, int height, int stride, float[] cells)
     {
         Span<float> cuts = stackalloc float[4];
@@ -74,6 +77,7 @@ internal static class PolygonRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddLine(Vector2 p0, Vector2 p1, int height, int stride, float[] cells)
     {
         if (MathF.Abs(p0.Y - p1.Y) <= 1e-7f)

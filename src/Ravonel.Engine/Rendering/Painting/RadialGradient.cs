@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ravonel.Engine.Rendering.Painting;
 
@@ -15,6 +16,7 @@ public sealed class RadialGradient(Vector2 center, float radiusX, float radiusY,
 
     public Gradient Gradient { get; } = gradient;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y)
     {
         var dx = (x - center.X) * _invRx;

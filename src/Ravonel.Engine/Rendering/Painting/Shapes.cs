@@ -7,6 +7,20 @@ public static class Shapes
 {
     public const float Up = -MathF.PI / 2f;
 
+    /// <summary>How far, in pixels, flattened curves may stray from the true curve: well below what anti-aliasing shows.</summary>
+    public const float FlatteningTolerance = 0.1f;
+
+    /// <summary>Straight pieces needed for an arc of <paramref name="sweep"/> radians to stay within the flattening tolerance.</summary>
+    public static int ArcSegments(float sweep, float radius)
+    {
+        if (radius <= FlatteningTolerance)
+        {
+            return 2;
+        }
+        var step = 2f * MathF.Acos(1f - FlatteningTolerance / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) / step), 2, 256);
+    }
+
     public static Vector2[] RegularPolygon(Vector2 center, int sides, float radius, float rotation = Up)
     {
         var points = new Vector2[Math.Max(3, sides)];
@@ -35,7 +49,7 @@ public static class Shapes
     /// <summary>Points along a circular arc, both ends included.</summary>
     public static Vector2[] Arc(Vector2 center, float radius, float from, float to)
     {
-        var n = Math.Clamp((int)(MathF.Abs(to - from) * radius / 2.5f), 3, 128);
+        var n = ArcSegments(to - from, radius);
         var points = new Vector2[n + 1];
         for (var i = 0; i <= n; i++)
         {
@@ -91,7 +105,7 @@ public static class Shapes
             {
                 sweep += MathF.Tau;
             }
-            var steps = Math.Clamp((int)(MathF.Abs(sweep) * r / 2f), 2, 32);
+            var steps = ArcSegments(sweep, r);
             for (var s = 0; s <= steps; s++)
             {
                 var a = a0 + sweep * s / steps;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ravonel.Engine.Rendering.Painting;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Ravonel.Engine.Rendering.Painting;
 public sealed class TileableNoise(int seed)
 {
     /// <summary>Noise in 0..1 at (x, y) in cell units, repeating every <paramref name="periodX"/> × <paramref name="periodY"/> cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(float x, float y, int periodX, int periodY)
     {
         periodX = Math.Max(1, periodX);
@@ -18,9 +21,9 @@ public sealed class TileableNoise(int seed)
         var tx = Fade(x - fx);
         var ty = Fade(y - fy);
         var x0 = Wrap(ix, periodX);
-        var x1 = Wrap(ix + 1, periodX);
+        var x1 = x0 + 1 == periodX ? 0 : x0 + 1;
         var y0 = Wrap(iy, periodY);
-        var y1 = Wrap(iy + 1, periodY);
+        var y1 = y0 + 1 == periodY ? 0 : y0 + 1;
         var a = Lerp(Value(x0, y0), Value(x1, y0), tx);
         var b = Lerp(Value(x0, y1), Value(x1, y1), tx);
         return Lerp(a, b, ty);
@@ -30,6 +33,7 @@ public sealed class TileableNoise(int seed)
     /// Octaves of noise, each twice as fine and <paramref name="gain"/> times as strong, normalised to 0..1.
     /// (u, v) run over 0..1 for one tile; <paramref name="cells"/> is the coarsest octave's cells per tile.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fractal(float u, float v, int cells, int octaves, float gain = 0.5f)
     {
         var sum = 0f;
@@ -46,6 +50,7 @@ public sealed class TileableNoise(int seed)
         return total > 0f ? sum / total : 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Value(int x, int y)
     {
         var h = (uint)seed * 0x9E3779B1u;
@@ -60,7 +65,11 @@ public sealed class TileableNoise(int seed)
         return (h & 0xFFFFFF) / (float)0xFFFFFF;
     }
 
-    private static int Wrap(int i, int period) => ((i % period) + period) % period;
+    private static int Wrap(int i, int period)
+    {
+        var r = i % period;
+        return r < 0 ? r + period : r;
+    }
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
 
