@@ -1,1 +1,3 @@
-return 0;
+using Ravonel.Tools;
+
+return ToolDispatcher.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,21 @@
+using Ravonel.Engine.Rendering;
+
+namespace Ravonel.Game.content.art;
+
+/// <summary>The game's painted art, painted once on first use and shared by every scene.</summary>
+public static class GameArt
+{
+    private static readonly Lazy<ArtLibrary> Painted = new(ArtLibrary.Paint, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static ArtLibrary Library => Painted.Value;
+
+    public static Sprite Get(string name) => Library.Get(name);
+
+    public static Sprite RankSprite(int index) => Library.Rank(index);
+
+    public static IReadOnlyList<Sprite> RankSprites => Library.RankSprites;
+
+    public static Texture FeltTexture => Library.Get(ArtNames.Felt).Texture;
+
+    public static Texture WoodTexture => Library.Get(ArtNames.Wood).Texture;
+}
