@@ -109,6 +109,37 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The first object with this name, searching every hierarchy depth-first (tests and tools use it).</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = Find(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? Find(GameObject go, string name)
+    {
+        if (go.Name == name)
+        {
+            return go;
+        }
+        foreach (var child in go.transform.Children)
+        {
+            var found = Find(child.GameObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Builds a copy of a template under a parent (or at the top level) and brings it to life at once.</summary>
     public GameObject Instantiate(ObjectTemplate template, Transform? parent = null) => template.Build(this, parent);
 

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Bonus;
+using Ravonel.Game.Core;
+
+namespace Ravonel.Game.Tests.Bonus;
+
+public class GoldenTests
+{
+    private static GoldenManager Golden(GameFixture game) => game.Scene.Find("Golden")!.GetComponent<GoldenManager>()!;
+
+    [Fact]
+    public void A_tap_pays_twenty_seconds_of_income_once_per_crossing_and_its_label_rises_and_fades()
+    {
+        var game = GameFixture.Start(language: "en");
+        game.Host.Advance(1.0);
+        var golden = Golden(game);
+        var idle = IdleManager.Instance!;
+        Assert.True(golden.IsArmed);
+
+        golden.OnClick();
+        golden.OnClick();
+
+        Assert.Equal(400, idle.totalPoint);
+        Assert.Equal(400, idle.grandTotalPoint);
+        Assert.False(golden.IsArmed);
+        var label = game.Scene.Find("Golden Label")!;
+        Assert.True(label.ActiveSelf);
+        Assert.Equal("400p", label.GetComponent<Label>()!.Text);
+        var start = label.RectTransform!.AnchoredPosition.Y;
+        game.Host.Advance(1.05);
+        Assert.Equal(start + 270, label.RectTransform.AnchoredPosition.Y, 0);
+        Assert.False(label.ActiveSelf);
+        Assert.Equal(0f, golden.transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_golden_object_is_armed_again_when_its_crossing_ends_and_bobs_in_depth()
+    {
+        var game = GameFixture.Start();
+        game.Host.Advance(1.0);
+        var golden = Golden(game);
+        golden.OnClick();
+        var depths = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            game.Host.Step();
+            depths.Add(golden.transform.Position.Z);
+        }
+        Assert.InRange(depths.Max(), 0.2f, 0.25f);
+        Assert.InRange(depths.Min(), -0.25f, -0.2f);
+        Assert.False(golden.IsArmed);
+
+        game.Host.Advance(60.0);
+
+        Assert.True(golden.IsArmed);
+        Assert.Equal(new Vector3(0.3f), golden.transform.LocalScale);
+        IdleManager.Instance!.isBonusMode = true;
+        var before = IdleManager.Instance.totalPoint;
+        golden.OnClick();
+        Assert.Equal(1200, IdleManager.Instance.totalPoint - before);
+    }
+
+    [Fact]
+    public void A_tap_on_the_screen_reaches_the_golden_object_through_its_collider()
+    {
+        var game = GameFixture.Start();
+        // Half-way through its first crossing it is over the middle of the table.
+        game.Host.Advance(30.0);
+        var golden = Golden(game);
+        Assert.InRange(golden.transform.Position.X, -0.3f, 0.3f);
+        var screen = game.Scene.MainCamera!.WorldToScreenPoint(golden.transform.Position);
+
+        game.Host.Tap(new Vector2(screen.X, screen.Y));
+
+        Assert.Equal(1, golden.Taps);
+        Assert.True(IdleManager.Instance!.totalPoint > 0);
+    }
+}

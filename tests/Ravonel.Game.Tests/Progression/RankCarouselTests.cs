@@ -1,0 +1,100 @@
+using Ravonel.Engine.Interface;
+using Ravonel.Engine.Saving;
+using Ravonel.Game.Core;
+using Ravonel.Game.Progression;
+using Ravonel.Game.Scenes;
+using Ravonel.Game.Table;
+
+namespace Ravonel.Game.Tests.Progression;
+
+public class RankCarouselTests
+{
+    private static RecyclingListView List(GameFixture game) => game.Scene.Find("Carousel")!.GetComponent<RecyclingListView>()!;
+
+    private static int CentredRank(GameFixture game)
+    {
+        var list = List(game);
+        return list.GetCellViewIndexAtPosition(list.ScrollPosition + 490f);
+    }
+
+    private static RankButton CellButton(GameFixture game, int rank) =>
+        List(game).ActiveCellViews.OfType<RankCellView>().Single(c => c.rankButton!.index == rank).rankButton!;
+
+    [Fact]
+    public void The_carousel_opens_on_the_current_rank_and_its_cells_show_status_and_price()
+    {
+        var store = new MemorySaveStore();
+        store.SaveInt(SaveKeys.RankLevel, 2);
+        var game = GameFixture.Start(store, language: "en", options: new GameOptions { Page = "ranks" });
+        game.Host.Step(3);
+
+        Assert.Equal(2, CentredRank(game));
+        var current = CellButton(game, 2);
+        Assert.Equal("Bronze 3", current.levelText[0]!.Text);
+        Assert.Equal("Max number of balls:45\nPoints increased x9", current.levelText[1]!.Text);
+        Assert.Equal("Current Rank", current.costText!.Text);
+        Assert.False(current.warningText!.ActiveSelf);
+        Assert.Equal("Previous Rank", CellButton(game, 1).costText!.Text);
+        var next = CellButton(game, 3);
+        Assert.Equal("699.840C", next.costText!.Text);
+        Assert.True(next.warningText!.ActiveSelf);
+        Assert.False(next.button!.Interactable);
+    }
+
+    [Fact]
+    public void The_arrows_step_one_cell_and_clamp_at_both_ends()
+    {
+        var game = GameFixture.Start(options: new GameOptions { Page = "ranks" });
+        game.Host.Step(3);
+        var left = game.Scene.Find("Left")!;
+        var right = game.Scene.Find("Right")!;
+
+        game.Host.Click(left);
+        Assert.Equal(0, CentredRank(game));
+        game.Host.Click(right);
+        game.Host.Click(right);
+        Assert.Equal(2, CentredRank(game));
+        for (var i = 0; i < 20; i++)
+        {
+            game.Host.Click(right);
+        }
+        Assert.Equal(RankManager.MAX_RANK, CentredRank(game));
+        Assert.Equal("Gold 6", CellButton(game, 17).levelText[0]!.Text[..6]);
+        Assert.EndsWith("x129140163", CellButton(game, 17).levelText[1]!.Text);
+    }
+
+    [Fact]
+    public void Ranking_up_through_the_next_cell_resets_the_climb_and_saves_what_it_should()
+    {
+        var store = new MemorySaveStore();
+        var game = GameFixture.Start(store, language: "ja", options: new GameOptions { Page = "ranks" });
+        game.Host.Advance(1.0);
+        var balls = BallCountManager.Instance!;
+        var idle = IdleManager.Instance!;
+        while (balls.ballCount < 28)
+        {
+            balls.IncreaseBallCount();
+        }
+        idle.totalPoint = 100000;
+        LevelManager.Instance!.level = 5;
+        game.Host.Step();
+        var next = CellButton(game, 1);
+        Assert.True(next.button!.Interactable);
+        Assert.Equal("ブロンズ2", next.levelText[0]!.Text);
+
+        game.Host.Click(next.button.gameObject);
+
+        Assert.Equal(1, RankManager.Instance!.rankLevel);
+        Assert.Equal(21, balls.ballCount);
+        Assert.Equal(1, LevelManager.Instance.level);
+        Assert.Equal(0, idle.totalPoint);
+        Assert.True(store.TryLoadInt(SaveKeys.RankLevel, out var rank) && rank == 1);
+        Assert.True(store.TryLoadInt(SaveKeys.BallCount, out var count) && count == 21);
+        Assert.True(store.TryLoadInt(SaveKeys.Level, out var level) && level == 1);
+        Assert.False(store.Exists(SaveKeys.TotalPoint));
+        game.Host.Step();
+        Assert.Equal("前のランク", CellButton(game, 0).costText!.Text);
+        Assert.Equal("現在のランク", CellButton(game, 1).costText!.Text);
+        Assert.False(balls.ballControllers[21].gameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Bonus;
+using Ravonel.Game.Core;
+using Ravonel.Game.Scenes;
+using Ravonel.Game.Table;
+
+namespace Ravonel.Game.Tests.Table;
+
+public class PocketTests
+{
+    /// <summary>Drops a ball straight down into a pocket's opening and runs frames until it is below the table.</summary>
+    private static void DropInto(GameFixture game, BallController ball, int pocket)
+    {
+        var hole = game.Scene.Find($"Pocket{pocket}")!.transform.Position;
+        ball.transform.Position = new Vector3(hole.X, 0.06f, hole.Z);
+        ball.rigidbody!.Velocity = new Vector3(0, -1f, 0);
+        game.Host.Step(30);
+    }
+
+    [Fact]
+    public void A_pocketed_ball_pays_its_number_times_the_pocket_value_with_a_popup_over_that_pocket()
+    {
+        var game = GameFixture.Start(language: "en");
+        game.Host.Advance(1.0);
+        var idle = IdleManager.Instance!;
+        var ball = BallCountManager.Instance!.ballControllers[4];
+        var before = game.Scene.Audio.PlaysStarted;
+
+        DropInto(game, ball, 2);
+
+        Assert.Equal(5, idle.totalPoint);
+        Assert.Equal(5, idle.grandTotalPoint);
+        Assert.Equal(1, PlayStats.Instance!.BallsPocketed);
+        Assert.Equal(1, FeverManager.Instance!.amount);
+        Assert.True(game.Scene.Audio.PlaysStarted > before);
+        var anchor = UIManager.instance!.hallParents[2].transform;
+        var popup = Assert.Single(anchor.Children);
+        Assert.Equal("+5p", popup.GameObject.GetComponent<Label>()!.Text);
+        Assert.InRange(ball.transform.Position.Y, 0.0f, 0.1f);
+    }
+
+    [Fact]
+    public void Every_entry_scores_again_and_other_layers_score_nothing()
+    {
+        var game = GameFixture.Start();
+        var idle = IdleManager.Instance!;
+        var ball = BallCountManager.Instance!.ballControllers[0];
+        DropInto(game, ball, 0);
+        DropInto(game, ball, 0);
+        Assert.Equal(2, idle.totalPoint);
+
+        var cue = game.Scene.Find("Cue Ball")!.GetComponent<BallController>()!;
+        DropInto(game, cue, 1);
+        Assert.Equal(2, idle.totalPoint);
+    }
+
+    [Fact]
+    public void The_popup_rises_fades_and_is_gone_after_a_second()
+    {
+        var game = GameFixture.Start();
+        DropInto(game, BallCountManager.Instance!.ballControllers[0], 3);
+        var anchor = UIManager.instance!.hallParents[3].transform;
+        var popup = anchor.Children.Single().GameObject;
+        var start = popup.RectTransform!.AnchoredPosition.Y;
+        game.Host.Advance(0.5);
+        Assert.True(popup.RectTransform.AnchoredPosition.Y > start + 60);
+        Assert.InRange(popup.GetComponent<Label>()!.Color.A, 0.01f, 0.99f);
+
+        game.Host.Advance(0.7);
+
+        Assert.True(popup.IsDestroyed);
+        Assert.Empty(anchor.Children);
+    }
+
+    [Fact]
+    public void Balls_that_leave_the_table_come_back_on_the_cloth_at_rest()
+    {
+        var game = GameFixture.Start();
+        var balls = BallCountManager.Instance!.ballControllers;
+        for (var i = 0; i < 5; i++)
+        {
+            balls[i].transform.Position = new Vector3(3f, -1f, 0f);
+            balls[i].rigidbody!.Velocity = new Vector3(2f, -3f, 1f);
+        }
+        game.Host.Step();
+
+        for (var i = 0; i < 5; i++)
+        {
+            var p = balls[i].transform.Position;
+            Assert.InRange(p.X, -0.6f, 0.6f);
+            Assert.InRange(p.Z, -1.3f, 1.3f);
+            Assert.InRange(p.Y, 0.0f, 0.06f);
+            Assert.True(balls[i].rigidbody!.Velocity.Y > -0.5f);
+        }
+    }
+}
