@@ -36,7 +36,7 @@ public class RankCarouselTests
         Assert.False(current.warningText!.ActiveSelf);
         Assert.Equal("Previous Rank", CellButton(game, 1).costText!.Text);
         var next = CellButton(game, 3);
-        Assert.Equal("699.840C", next.costText!.Text);
+        Assert.Equal("699.840B", next.costText!.Text);
         Assert.True(next.warningText!.ActiveSelf);
         Assert.False(next.button!.Interactable);
     }
