@@ -101,6 +101,10 @@ public sealed class InterfaceRenderer
 
     public void Unload()
     {
+        if (_measurer is not null)
+        {
+            _measurer.Retired = true;
+        }
         _textures?.Dispose();
         _shaders?.Dispose();
         _font?.Dispose();

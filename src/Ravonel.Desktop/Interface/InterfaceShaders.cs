@@ -27,17 +27,19 @@ internal sealed class InterfaceShaders : IDisposable
         """;
 
     // The atlas alpha holds the distance to the glyph edge, 0.5 on the edge; the screen-space rate of change
-    // of that distance sets an antialiased edge about one pixel wide at every size.
+    // of that distance sets an antialiased edge about one pixel wide at every size. A lower threshold draws
+    // the glyph fattened, which is how outlines are made.
     private const string DistanceText = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform float threshold;
         out vec4 finalColor;
         void main()
         {
-            float d = texture(texture0, fragTexCoord).a - 0.5;
+            float d = texture(texture0, fragTexCoord).a - threshold;
             float w = max(length(vec2(dFdx(d), dFdy(d))) * 0.7, 0.0001);
             float a = smoothstep(-w, w, d);
             finalColor = vec4(fragColor.rgb, fragColor.a * a) * colDiffuse;
@@ -63,7 +65,9 @@ internal sealed class InterfaceShaders : IDisposable
     private readonly Shader _text;
     private readonly Shader _grey;
     private readonly int _amountLocation;
+    private readonly int _thresholdLocation;
     private float _amount = -1f;
+    private float _threshold = -1f;
 
     public InterfaceShaders()
     {
@@ -76,6 +80,8 @@ internal sealed class InterfaceShaders : IDisposable
             Log.Warn("interface shaders did not compile; text is drawn without its distance-field edge and disabled pictures stay in colour");
         }
         _amountLocation = HasGrey ? Raylib.GetShaderLocation(_grey, "amount") : -1;
+        _thresholdLocation = HasText ? Raylib.GetShaderLocation(_text, "threshold") : -1;
+        SetTextThreshold(0.5f);
     }
 
     public bool HasText { get; }
@@ -83,6 +89,19 @@ internal sealed class InterfaceShaders : IDisposable
     public bool HasGrey { get; }
 
     public Shader Text => _text;
+
+    /// <summary>The distance value drawn as the edge: 0.5 for the glyph itself, lower for a fattened outline.</summary>
+    public void SetTextThreshold(float threshold)
+    {
+        if (!HasText || threshold == _threshold)
+        {
+            return;
+        }
+        // Text already batched must be drawn with the value it was queued under.
+        Rlgl.DrawRenderBatchActive();
+        _threshold = threshold;
+        Raylib.SetShaderValue(_text, _thresholdLocation, threshold, ShaderUniformDataType.Float);
+    }
 
     public void BeginGrey(float amount)
     {

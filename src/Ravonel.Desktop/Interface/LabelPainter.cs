@@ -7,8 +7,8 @@ namespace Ravonel.Desktop.Interface;
 
 /// <summary>
 /// Draws a label's laid-out runs: first every shadow, then every outline, then the text, so no outline covers
-/// a neighbour's letters; inline sprites go last. Outlines are the text stamped around a circle, which keeps
-/// them even at any thickness.
+/// a neighbour's letters; inline sprites go last. An outline is the text drawn fattened through the distance
+/// field, or, when it is thicker than the field reaches, the text stamped around a circle.
 /// </summary>
 internal sealed unsafe class LabelPainter(InterfaceFont font, InterfaceShaders shaders, TextureCache textures)
 {
@@ -55,7 +55,8 @@ internal sealed unsafe class LabelPainter(InterfaceFont font, InterfaceShaders s
 
     private void DrawText(Label label, LabelLayout layout, RectF rect, Vector2 scale, CanvasPixels pixels, Pass pass, EngineColor passColor)
     {
-        var offsets = pass == Pass.Outline ? OutlineStamps(label.OutlineWidth * scale.Y * pixels.Scale) : 1;
+        var useFattening = font.IsDistanceField && shaders.HasText;
+        var outlinePixels = label.OutlineWidth * scale.Y * pixels.Scale;
         var runs = layout.Runs;
         for (var r = 0; r < runs.Count; r++)
         {
@@ -78,21 +79,28 @@ internal sealed unsafe class LabelPainter(InterfaceFont font, InterfaceShaders s
                 origin += new Vector2(label.ShadowOffset.X * scale.X, -label.ShadowOffset.Y * scale.Y) * pixels.Scale;
             }
             var count = ToCodepoints(run.Text);
-            for (var i = 0; i < offsets; i++)
+            if (pass != Pass.Outline)
             {
-                var at = origin;
-                if (pass == Pass.Outline)
-                {
-                    var angle = MathF.Tau * i / offsets;
-                    at += new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (label.OutlineWidth * scale.Y * pixels.Scale);
-                }
-                Stamp(at, count, size, color, run.Bold);
+                Stamp(origin, count, size, color, run.Bold);
+                continue;
+            }
+            // Within the distance field's reach the outline is the glyph drawn fattened; beyond it, stamped round.
+            var reach = size <= 0f ? 0f : outlinePixels * InterfaceFont.BaseSize / size;
+            if (useFattening && reach <= DistanceFieldGlyphs.Spread - 0.5f)
+            {
+                shaders.SetTextThreshold(0.5f - reach / (2f * DistanceFieldGlyphs.Spread));
+                Stamp(origin, count, size, color, run.Bold);
+                shaders.SetTextThreshold(0.5f);
+                continue;
+            }
+            var stamps = Math.Clamp((int)MathF.Ceiling(MathF.Tau * outlinePixels / 1.5f), 8, 48);
+            for (var i = 0; i < stamps; i++)
+            {
+                var angle = MathF.Tau * i / stamps;
+                Stamp(origin + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePixels, count, size, color, run.Bold);
             }
         }
     }
-
-    /// <summary>More stamps for thicker outlines, so the ring has no gaps.</summary>
-    private static int OutlineStamps(float radiusPixels) => radiusPixels <= 1.5f ? 8 : radiusPixels <= 4f ? 12 : 16;
 
     private void Stamp(Vector2 at, int count, float size, Color color, bool bold)
     {
@@ -108,6 +116,8 @@ internal sealed unsafe class LabelPainter(InterfaceFont font, InterfaceShaders s
 
     private void DrawSprites(Label label, LabelLayout layout, RectF rect, Vector2 scale, CanvasPixels pixels)
     {
+        var grey = label.DrawDesaturation > 0f;
+        var started = false;
         var runs = layout.Runs;
         for (var r = 0; r < runs.Count; r++)
         {
@@ -116,10 +126,20 @@ internal sealed unsafe class LabelPainter(InterfaceFont font, InterfaceShaders s
             {
                 continue;
             }
+            if (grey && !started)
+            {
+                // Icons in a disabled button go grey with its text.
+                shaders.BeginGrey(label.DrawDesaturation);
+                started = true;
+            }
             var topLeft = pixels.Point(rect.X + run.X * scale.X, rect.Y + run.Top * scale.Y);
             var dest = new Rectangle(topLeft.X, topLeft.Y, run.Width * scale.X * pixels.Scale, run.Size * scale.Y * pixels.Scale);
             var color = CanvasPixels.ToRaylib(label.Tinted(EngineColor.White.WithAlpha(label.Color.A)));
             Raylib.DrawTexturePro(tex, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Vector2.Zero, 0f, color);
+        }
+        if (started)
+        {
+            shaders.EndGrey();
         }
     }
 

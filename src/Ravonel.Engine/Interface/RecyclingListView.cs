@@ -230,10 +230,6 @@ public sealed class RecyclingListView : Component
         return low;
     }
 
-    /// <summary>The scroll position at which a cell starts.</summary>
-    public float GetScrollPositionOfDataIndex(int dataIndex) =>
-        _count == 0 ? 0f : _offsets[Math.Clamp(dataIndex, 0, _count - 1)];
-
     /// <summary>Asks every live cell to redraw from its data.</summary>
     public void RefreshActiveCellViews()
     {

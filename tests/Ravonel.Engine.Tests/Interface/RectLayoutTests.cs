@@ -89,6 +89,20 @@ public class RectLayoutTests
     }
 
     [Fact]
+    public void A_world_point_maps_onto_the_canvas_where_the_camera_shows_it()
+    {
+        var ui = UiScene.Create();
+        var eye = ui.Scene.CreateObject("camera");
+        eye.transform.Position = new Vector3(0, 0, 10);
+        var camera = eye.AddComponent<Rendering.Camera>();
+        ui.Start();
+
+        Assert.Equal(new Vector2(540, 960), ui.Canvas.WorldToCanvas(camera, Vector3.Zero));
+        var right = ui.Canvas.WorldToCanvas(camera, new Vector3(1, 2, 0));
+        Assert.True(right.X > 540 && right.Y > 960);
+    }
+
+    [Fact]
     public void A_vertical_layout_stacks_children_and_fits_its_height()
     {
         var ui = UiScene.Create();
