@@ -29,11 +29,14 @@ internal static unsafe class DistanceFieldGlyphs
         {
             return null;
         }
-        var work = new Workspace();
-        for (var i = 0; i < codepoints.Length; i++)
+        // Glyphs are independent and this is pure arithmetic (plus Raylib's thread-safe allocator), so spread it
+        // over the cores: start-up time grows with every kanji the game uses.
+        var address = (nint)glyphs;
+        Parallel.For(0, codepoints.Length, () => new Workspace(), (i, _, work) =>
         {
-            Convert(ref glyphs[i], work);
-        }
+            Convert(ref ((GlyphInfo*)address)[i], work);
+            return work;
+        }, static _ => { });
         return glyphs;
     }
 

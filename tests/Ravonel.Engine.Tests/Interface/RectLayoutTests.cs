@@ -102,6 +102,20 @@ public class RectLayoutTests
         Assert.True(right.X > 540 && right.Y > 960);
     }
 
+    [Theory]
+    [InlineData(400, 400, 340, 860, 400, 200)]
+    [InlineData(100, 400, 490, 935, 100, 50)]
+    public void A_picture_that_keeps_its_aspect_fits_centred_in_its_rectangle(float width, float height, float x, float y, float w, float h)
+    {
+        var ui = UiScene.Create();
+        var image = ui.Box("picture", ui.Root.transform, Vector2.Zero, new(width, height));
+        image.Sprite = new Rendering.Sprite("wide", Rendering.Texture.FromImage("wide", new Rendering.PixelImage(100, 50)), 0, 0, 100, 50);
+        image.PreserveAspect = true;
+        ui.Start();
+
+        AssertRect([x, y, w, h], image.GetDrawRect());
+    }
+
     [Fact]
     public void A_vertical_layout_stacks_children_and_fits_its_height()
     {
