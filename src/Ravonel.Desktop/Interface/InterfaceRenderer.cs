@@ -1,21 +1,119 @@
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Interface;
+using Ravonel.Engine.Logging;
+using EngineImage = Ravonel.Engine.Interface.Image;
 
 namespace Ravonel.Desktop.Interface;
 
-/// <summary>Draws every canvas of the scene over the 3D view, in the committed font.</summary>
+/// <summary>
+/// Draws every canvas of the scene over the 3D view, in the committed font: the scene's draw list (canvases by
+/// sort order, parents before children) mapped from canvas units to window pixels, clipped to scroll viewports.
+/// Load after the window opens, draw inside the frame's drawing after the 3D view, unload at exit; all on the
+/// main thread.
+/// </summary>
 public sealed class InterfaceRenderer
 {
-    /// <summary>Loads the font (with every glyph the game can show) and interface textures.</summary>
+    private readonly ScissorState _scissor = new();
+    private readonly HashSet<Graphic> _failed = [];
+    private InterfaceFont? _font;
+    private InterfaceShaders? _shaders;
+    private TextureCache? _textures;
+    private ImagePainter? _images;
+    private LabelPainter? _labels;
+    private RaylibTextMeasurer? _measurer;
+
+    /// <summary>The measurer backed by the loaded font (main thread only); null before <see cref="Load"/>.</summary>
+    public ITextMeasurer? TextMeasurer => _measurer;
+
+    /// <summary>Loads the font (with every glyph the game can show) and the interface shaders.</summary>
     public void Load(string assetsDirectory)
     {
+        if (_font is not null)
+        {
+            return;
+        }
+        _font = InterfaceFont.Load(assetsDirectory);
+        _shaders = new InterfaceShaders();
+        _textures = new TextureCache(assetsDirectory);
+        _images = new ImagePainter(_textures, _shaders);
+        _labels = new LabelPainter(_font, _shaders, _textures);
+        _measurer = new RaylibTextMeasurer(_font.Font);
     }
 
     /// <summary>Draws the interface; called inside the frame's drawing, after the 3D view.</summary>
     public void Draw(Scene scene)
     {
+        if (_font is null || _images is null || _labels is null)
+        {
+            return;
+        }
+        var ui = scene.Interface;
+        if (!ReferenceEquals(ui.TextMeasurer, _measurer))
+        {
+            // Labels lay themselves out again with the real metrics from the next layout on.
+            ui.TextMeasurer = _measurer!;
+            ui.Layout();
+        }
+        var list = ui.DrawList;
+        Canvas? canvas = null;
+        var pixels = default(CanvasPixels);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var g = list[i];
+            if (g.Canvas is null || !g.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (g.Canvas != canvas)
+            {
+                canvas = g.Canvas;
+                pixels = new CanvasPixels(canvas.ScaleFactor, scene.Screen.Height);
+            }
+            if (!_scissor.Apply(g, pixels))
+            {
+                continue;
+            }
+            try
+            {
+                switch (g)
+                {
+                    case EngineImage image:
+                        _images.Draw(image, pixels);
+                        break;
+                    case RawImage raw:
+                        _images.Draw(raw, pixels);
+                        break;
+                    case Label label:
+                        _labels.Draw(label, pixels);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                if (_failed.Add(g))
+                {
+                    Log.Error($"drawing '{g.gameObject.Name}' failed: {e.GetType().Name}: {e.Message}");
+                }
+            }
+        }
+        _scissor.End();
     }
 
     public void Unload()
     {
+        if (_measurer is not null)
+        {
+            _measurer.Retired = true;
+        }
+        _textures?.Dispose();
+        _shaders?.Dispose();
+        _font?.Dispose();
+        _textures = null;
+        _shaders = null;
+        _font = null;
+        _images = null;
+        _labels = null;
+        _measurer = null;
+        _failed.Clear();
     }
 }

@@ -32,7 +32,8 @@ public sealed class Canvas : Component
             if (_sortOrder != value)
             {
                 _sortOrder = value;
-                Scene.Interface.MarkCanvasOrderDirty();
+                // Set in an initializer the canvas is not on an object yet; it is sorted when it registers.
+                gameObject?.Scene.Interface.MarkCanvasOrderDirty();
             }
         }
     }

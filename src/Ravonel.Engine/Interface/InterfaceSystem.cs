@@ -48,18 +48,6 @@ public sealed class InterfaceSystem
     /// <summary>Every graphic to draw this frame, back to front, as of the last layout.</summary>
     public IReadOnlyList<Graphic> DrawList => _layout.DrawList;
 
-    /// <summary>The enabled canvases in drawing order (lowest sort order first).</summary>
-    public IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            SortCanvases();
-            return _canvases;
-        }
-    }
-
-    internal IReadOnlyList<RecyclingListView> ListViews => _listViews;
-
     internal int SpriteVersion { get; private set; }
 
     /// <summary>Makes a sprite available to rich text as <c>&lt;sprite="NAME" index=N&gt;</c>.</summary>

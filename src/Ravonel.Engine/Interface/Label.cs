@@ -59,7 +59,7 @@ public sealed class Label : Graphic
         {
             var ui = Scene.Interface;
             var rt = RectTransform;
-            var box = rt.LaidOut ? rt.LocalSize : rt.SizeDelta;
+            var box = rt.LaidOut ? rt.LocalSize : Vector2.Max(rt.SizeDelta, Vector2.Zero);
             var key = new LayoutKey(Text, FontSize, box, Wrap, AutoShrink, MinFontSize, LineSpacing, Alignment, RichText,
                 ui.TextMeasurer, ui.SpriteVersion);
             if (key == _layoutKey && _parsedText is not null)

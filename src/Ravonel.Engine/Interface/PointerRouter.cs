@@ -207,7 +207,10 @@ internal sealed class PointerRouter(InterfaceSystem ui)
         return _scrolls[0];
     }
 
-    /// <summary>Whether the topmost graphic at a point is the control or inside it.</summary>
+    /// <summary>
+    /// Whether the topmost graphic at a point is the control or inside it, or the point is on the control's
+    /// full-size rectangle (the press squash must not make a press near the edge miss).
+    /// </summary>
     private bool IsOver(Selectable selectable, Vector2 screen)
     {
         for (Transform? t = HitTest(screen)?.transform; t is not null; t = t.Parent)
@@ -217,7 +220,14 @@ internal sealed class PointerRouter(InterfaceSystem ui)
                 return true;
             }
         }
-        return false;
+        if (selectable.transform is not RectTransform rt || _canvas is null || rt.FeedbackScale <= 0f)
+        {
+            return false;
+        }
+        var r = rt.Rect;
+        var pivot = new Vector2(r.X + r.Width * rt.Pivot.X, r.Y + r.Height * rt.Pivot.Y);
+        var p = pivot + (ToCanvas(screen) - pivot) * rt.FeedbackScale;
+        return r.Contains(p);
     }
 
     private Vector2 ToCanvas(Vector2 screen) => _canvas is null ? screen : _canvas.ScreenToCanvas(screen);

@@ -26,6 +26,7 @@ public sealed class RecyclingListView : Component
     private float _preparedViewSize = -1f;
     private bool _snapArmed;
     private Tween? _jump;
+    private int _jumpIndex = -1;
     private ListDirection _direction;
     private ScrollRect? _scroll;
     private RectTransform? _content;
@@ -229,10 +230,6 @@ public sealed class RecyclingListView : Component
         return low;
     }
 
-    /// <summary>The scroll position at which a cell starts.</summary>
-    public float GetScrollPositionOfDataIndex(int dataIndex) =>
-        _count == 0 ? 0f : _offsets[Math.Clamp(dataIndex, 0, _count - 1)];
-
     /// <summary>Asks every live cell to redraw from its data.</summary>
     public void RefreshActiveCellViews()
     {
@@ -396,6 +393,7 @@ public sealed class RecyclingListView : Component
     {
         _jump?.Kill();
         _jump = null;
+        _jumpIndex = -1;
     }
 
     private void TrySnap()
@@ -416,9 +414,34 @@ public sealed class RecyclingListView : Component
             return;
         }
         _snapArmed = false;
+        SnapFrom(position);
+    }
+
+    // Apart from TrySnap so that its per-frame early exits do not pay for the completion closure.
+    private void SnapFrom(float position)
+    {
         var index = GetCellViewIndexAtPosition(position + SnapWatchOffset * ViewSize);
         var target = JumpPosition(index, SnapJumpToOffset, SnapCellCenterOffset, SnapUseCellSpacing);
         JumpTo(target, MathF.Abs(target - position) < 0.5f ? 0f : SnapTweenTime, SnapEase, () => RaiseSnapped(index));
+    }
+
+    /// <summary>A snapping list moves one cell per wheel step (from the cell it is heading for), backwards for steps away from the user.</summary>
+    private bool StepByWheel(float steps)
+    {
+        if (!Snapping || _count == 0)
+        {
+            return false;
+        }
+        var from = _jump is not null && _jumpIndex >= 0
+            ? _jumpIndex
+            : GetCellViewIndexAtPosition(ScrollPosition + SnapWatchOffset * ViewSize);
+        var cells = Math.Max(1, (int)MathF.Round(MathF.Abs(steps)));
+        var index = Math.Clamp(from - Math.Sign(steps) * cells, 0, _count - 1);
+        _snapArmed = false;
+        var target = JumpPosition(index, SnapJumpToOffset, SnapCellCenterOffset, SnapUseCellSpacing);
+        JumpTo(target, SnapTweenTime, SnapEase, () => RaiseSnapped(index));
+        _jumpIndex = index;
+        return true;
     }
 
     private void RaiseSnapped(int dataIndex)
@@ -456,9 +479,13 @@ public sealed class RecyclingListView : Component
         _scroll.OnEndDrag.Add(() => _snapArmed = true);
         _scroll.OnWheel.Add(_ =>
         {
-            KillJump();
-            _snapArmed = true;
+            if (!Snapping)
+            {
+                KillJump();
+                _snapArmed = true;
+            }
         });
+        _scroll.WheelOverride = StepByWheel;
         ConfigureScroll();
         ConfigureContent();
     }

@@ -242,10 +242,18 @@ public sealed class ScrollRect : Component
         OnEndDrag.Invoke();
     }
 
+    /// <summary>Takes the wheel instead of the plain scroll when it returns true (snapping lists step cell by cell).</summary>
+    internal Func<float, bool>? WheelOverride { get; set; }
+
     internal void Wheel(float steps)
     {
         if (Content is null || steps == 0f)
         {
+            return;
+        }
+        if (WheelOverride?.Invoke(steps) == true)
+        {
+            OnWheel.Invoke(steps);
             return;
         }
         var delta = Vertical ? new Vector2(0f, -steps * WheelSensitivity) : new Vector2(steps * WheelSensitivity, 0f);

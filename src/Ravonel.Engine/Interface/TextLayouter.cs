@@ -15,6 +15,11 @@ internal sealed class TextLayouter
     private const float Ascent = 0.8f;
 
     private const float Epsilon = 0.01f;
+
+    /// <summary>Inline sprites stand this share of the glyph box high, with this share of the size either side.</summary>
+    private const float SpriteHeight = 0.9f;
+
+    private const float SpriteGap = 0.05f;
     private const int ShrinkSteps = 8;
 
     private readonly List<Atom> _atoms = [];
@@ -86,7 +91,7 @@ internal sealed class TextLayouter
             if (span.IsSprite)
             {
                 var sprite = _sprites[s];
-                var width = sprite is null || sprite.Height <= 0 ? 0f : size * (sprite.Width / sprite.Height + 0.1f);
+                var width = sprite is null || sprite.Height <= 0 ? 0f : size * (SpriteHeight * sprite.Width / sprite.Height + 2f * SpriteGap);
                 _atoms.Add(new Atom(s, 0, 0, width, AtomKind.Sprite, BreakAllowed(previousKind, previousChar, ' ')));
                 previousKind = AtomKind.Sprite;
                 previousChar = 'x';
@@ -302,7 +307,10 @@ internal sealed class TextLayouter
                     var w = a.Width * scale;
                     if (sprite is not null)
                     {
-                        into.RunList.Add(new TextRun("", x + size * 0.05f, runTop, size, w - size * 0.1f, null, span.Bold, sprite, line));
+                        // Slightly smaller than the glyph box and centred on the letters' middle.
+                        var spriteHeight = size * SpriteHeight;
+                        var spriteTop = runTop - size * (1f - SpriteHeight) * 0.6f;
+                        into.RunList.Add(new TextRun("", x + size * SpriteGap, spriteTop, spriteHeight, w - 2f * size * SpriteGap, null, span.Bold, sprite, line));
                     }
                     x += w;
                     k++;

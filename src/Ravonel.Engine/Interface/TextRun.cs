@@ -5,7 +5,8 @@ namespace Ravonel.Engine.Interface;
 /// <summary>
 /// A piece of a laid-out label drawn in one go: text in one style, or an inline sprite. Positions are in the
 /// label's own units from the bottom-left of its rectangle; <see cref="Top"/> is the top of the glyph box
-/// (one <see cref="Size"/> high). Text takes the label's colour unless it carries its own.
+/// (one <see cref="Size"/> high), or of the sprite (<see cref="Size"/> high, <see cref="Width"/> wide). Text
+/// takes the label's colour unless it carries its own.
 /// </summary>
 public readonly record struct TextRun(
     string Text,

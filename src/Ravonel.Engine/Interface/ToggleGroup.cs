@@ -10,8 +10,6 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether the toggle that is on may be turned off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => _toggles;
-
     public Toggle? ActiveToggle
     {
         get

@@ -118,7 +118,8 @@ public class LabelLayoutTests
 
         Assert.Equal(1, label.Layout.LineCount);
         Assert.Same(gem, runs[0].Sprite);
-        Assert.Equal(60f, runs[0].Size);
+        // A square gem a little smaller than the 60 of the text.
+        Assert.Equal((54f, 54f), (runs[0].Size, runs[0].Width));
         Assert.Equal("100 ", runs[1].Text);
         Assert.True(runs[1].X >= runs[0].X + runs[0].Width);
         Assert.Equal(("pts", 30f), (runs[2].Text, runs[2].Size));

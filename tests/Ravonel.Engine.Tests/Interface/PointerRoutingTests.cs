@@ -54,6 +54,25 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_press_near_the_edge_still_clicks_although_the_button_squashes_while_held()
+    {
+        var ui = UiScene.Create();
+        var clicks = new List<string>();
+        var button = ui.Button("edge", ui.Root.transform, Vector2.Zero, new(300, 200), clicks);
+        ui.Start();
+        var nearEdge = ui.Screen(new Vector2(540 + 146, 960));
+
+        ui.Host.Press(nearEdge);
+        ui.Host.Advance(0.3);
+        Assert.True(button.RectTransform().Rect.Width < 290f, "the button is squashed while held");
+        ui.Host.Release(nearEdge);
+        ui.Host.Advance(0.5);
+
+        Assert.Equal(["edge"], clicks);
+        Assert.Equal(300f, button.RectTransform().Rect.Width, 1);
+    }
+
+    [Fact]
     public void A_disabled_button_gets_no_click_swallows_the_press_and_looks_grey()
     {
         var ui = UiScene.Create();
@@ -253,4 +272,9 @@ public class PointerRoutingTests
         scroll.Content = content;
         return (scroll, content);
     }
+}
+
+internal static class ButtonExtensions
+{
+    public static Engine.Interface.RectTransform RectTransform(this Button button) => button.gameObject.RectTransform!;
 }

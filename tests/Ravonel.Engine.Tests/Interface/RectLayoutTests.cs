@@ -89,6 +89,34 @@ public class RectLayoutTests
     }
 
     [Fact]
+    public void A_world_point_maps_onto_the_canvas_where_the_camera_shows_it()
+    {
+        var ui = UiScene.Create();
+        var eye = ui.Scene.CreateObject("camera");
+        eye.transform.Position = new Vector3(0, 0, 10);
+        var camera = eye.AddComponent<Rendering.Camera>();
+        ui.Start();
+
+        Assert.Equal(new Vector2(540, 960), ui.Canvas.WorldToCanvas(camera, Vector3.Zero));
+        var right = ui.Canvas.WorldToCanvas(camera, new Vector3(1, 2, 0));
+        Assert.True(right.X > 540 && right.Y > 960);
+    }
+
+    [Theory]
+    [InlineData(400, 400, 340, 860, 400, 200)]
+    [InlineData(100, 400, 490, 935, 100, 50)]
+    public void A_picture_that_keeps_its_aspect_fits_centred_in_its_rectangle(float width, float height, float x, float y, float w, float h)
+    {
+        var ui = UiScene.Create();
+        var image = ui.Box("picture", ui.Root.transform, Vector2.Zero, new(width, height));
+        image.Sprite = new Rendering.Sprite("wide", Rendering.Texture.FromImage("wide", new Rendering.PixelImage(100, 50)), 0, 0, 100, 50);
+        image.PreserveAspect = true;
+        ui.Start();
+
+        AssertRect([x, y, w, h], image.GetDrawRect());
+    }
+
+    [Fact]
     public void A_vertical_layout_stacks_children_and_fits_its_height()
     {
         var ui = UiScene.Create();

@@ -167,6 +167,31 @@ public class RecyclingListViewTests
     }
 
     [Fact]
+    public void The_wheel_steps_a_snapping_list_one_cell_at_a_time()
+    {
+        var (ui, list, _) = MakeList(1000, ListDirection.Vertical);
+        list.Snapping = true;
+        list.SnapJumpToOffset = 0f;
+        list.SnapCellCenterOffset = 0f;
+        list.SnapWatchOffset = 0f;
+        list.SnapUseCellSpacing = false;
+        var snaps = new List<int>();
+        list.Snapped += (_, _, data, _) => snaps.Add(data);
+        list.JumpToDataIndex(10, useSpacing: false);
+        ui.Scene.Input.PointerMove(ui.Host.ScreenPointOf(list.gameObject.RectTransform!));
+
+        ui.Scene.Input.Wheel(-1);
+        ui.Host.Step();
+        ui.Scene.Input.Wheel(-1);
+        ui.Host.Advance(1);
+        ui.Scene.Input.Wheel(1);
+        ui.Host.Advance(1);
+
+        Assert.Equal([12, 11], snaps);
+        Assert.Equal(20f + 11 * Step, list.ScrollPosition, 2);
+    }
+
+    [Fact]
     public void Reloading_shows_the_start_or_the_end_and_refresh_reaches_live_cells()
     {
         var (ui, list, _) = MakeList(1000, ListDirection.Vertical);

@@ -1,0 +1,129 @@
+using System.Text;
+using Raylib_cs;
+using Ravonel.Engine.Interface;
+using Ravonel.Engine.Logging;
+
+namespace Ravonel.Desktop.Interface;
+
+/// <summary>
+/// The one interface font, rendered once into a distance-field atlas at a large base size with exactly the
+/// characters the game can show (see <see cref="FontCharset"/>), so text stays crisp from small print to
+/// headline numbers. A missing or unreadable font file is logged and the built-in font stands in.
+/// </summary>
+internal sealed unsafe class InterfaceFont : IDisposable
+{
+    public const string FontFile = "fonts/Mplus1-Bold.otf";
+    public const string GlyphListFile = "fonts/glyphs.txt";
+
+    /// <summary>Glyph height in the atlas; large enough that headline sizes keep clean curves.</summary>
+    public const int BaseSize = 72;
+
+    // Room between glyphs in the atlas so filtering never reads a neighbour; the fields carry their own margin.
+    private const int AtlasPadding = 2;
+
+    private readonly bool _owned;
+
+    private InterfaceFont(Font font, bool owned, bool isDistanceField)
+    {
+        Font = font;
+        _owned = owned;
+        IsDistanceField = isDistanceField;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Whether the atlas holds distances (drawn through the distance-field shader) or plain coverage.</summary>
+    public bool IsDistanceField { get; }
+
+    public static InterfaceFont Load(string assetsDirectory)
+    {
+        var fontPath = Path.Combine(assetsDirectory, FontFile);
+        var glyphListPath = Path.Combine(assetsDirectory, GlyphListFile);
+        var glyphList = "";
+        if (File.Exists(glyphListPath))
+        {
+            glyphList = File.ReadAllText(glyphListPath, Encoding.UTF8);
+        }
+        else
+        {
+            Log.Warn($"glyph list {GlyphListFile} is missing; only kana, symbols and Latin characters will show");
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(fontPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"interface font {FontFile} cannot be read ({e.Message}); using the built-in font, Japanese text will not show");
+            return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
+        }
+        var codepoints = FontCharset.Build(glyphList);
+        var glyphs = DistanceFieldGlyphs.Load(bytes, codepoints, BaseSize);
+        if (glyphs is null)
+        {
+            Log.Error($"interface font {FontFile} could not be parsed; using the built-in font, Japanese text will not show");
+            return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
+        }
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 1);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = 0,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        ReportMissing(font, glyphList);
+        Log.Info($"interface font loaded: {codepoints.Length} glyphs in a {font.Texture.Width}x{font.Texture.Height} distance-field atlas");
+        return new InterfaceFont(font, owned: true, isDistanceField: true);
+    }
+
+    /// <summary>Characters of the glyph list that the font file does not have would be blank on screen.</summary>
+    private static void ReportMissing(Font font, string glyphList)
+    {
+        var wanted = new HashSet<int>();
+        foreach (var rune in glyphList.EnumerateRunes())
+        {
+            wanted.Add(rune.Value);
+        }
+        var missingWanted = new StringBuilder();
+        var missingOthers = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var value = font.Glyphs[i].Value;
+            if (font.Recs[i].Width > 0 || Rune.IsWhiteSpace(new Rune(value)))
+            {
+                continue;
+            }
+            if (wanted.Contains(value))
+            {
+                missingWanted.Append(char.ConvertFromUtf32(value));
+            }
+            else
+            {
+                missingOthers++;
+            }
+        }
+        if (missingWanted.Length > 0)
+        {
+            Log.Warn($"the interface font has no glyph for: {missingWanted}");
+        }
+        if (missingOthers > 0)
+        {
+            Log.Debug($"the interface font lacks {missingOthers} characters of the standard ranges (unused code points and fullwidth letters)");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_owned)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+}
