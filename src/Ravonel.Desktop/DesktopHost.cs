@@ -1,0 +1,89 @@
+using Raylib_cs;
+using Ravonel.Desktop.Capture;
+using Ravonel.Desktop.Platform;
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
+using Ravonel.Engine.Services;
+
+namespace Ravonel.Desktop;
+
+/// <summary>
+/// Runs a created scene in a desktop window until it is closed, Ctrl+C or SIGTERM arrives, or the requested frames
+/// have run. The quit notice always reaches the scene, on the main thread, before this returns.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Screenshots of the window for the game (sharing); requests are served by the running host.</summary>
+    public static FrameCapture ScreenCapture { get; } = new();
+
+    /// <summary>Saves the next drawn frame as a PNG file; see <see cref="IScreenCapture"/>.</summary>
+    public static void RequestScreenshot(string path, Action<bool>? completed = null) =>
+        ScreenCapture.CaptureNextFrame(path, completed);
+
+    /// <summary>Returns the process exit code: 0 after a normal end, 1 after a failure, 2 when no window can open.</summary>
+    public static int Run(Scene scene, DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(options);
+        var problem = DisplayProbe.FindProblem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, X11Display.CanOpen);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        RaylibLog.Install();
+        using var quit = new QuitSignals();
+        if (!OpenWindow(options))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+        try
+        {
+            using var session = new DesktopSession(scene, options, quit, ScreenCapture);
+            return session.Run();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"desktop host failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            scene.NotifyQuit();
+            return 1;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool OpenWindow(DesktopOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        RaylibLog.Muted = true;
+        try
+        {
+            Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), options.Title);
+        }
+        finally
+        {
+            RaylibLog.Muted = false;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape belongs to the game (closing panels), not to quitting.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(options.TargetFps, 0));
+        return true;
+    }
+}

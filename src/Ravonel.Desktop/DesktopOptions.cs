@@ -1,0 +1,36 @@
+using Ravonel.Engine.Core;
+
+namespace Ravonel.Desktop;
+
+/// <summary>How the desktop host opens its window and how long it runs.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Ravonel";
+
+    /// <summary>The absolute path of the assets folder copied next to the executable.</summary>
+    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Frames to run before quitting; null runs until the window is closed.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>When set, the last frame (frame <see cref="MaxFrames"/>, or the first) is saved here as PNG and the host quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Logs the measured frame rate every few seconds; the game draws its own readout.</summary>
+    public bool ShowFps { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frame-rate cap; 0 or less leaves the frame rate free.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Asks for 4× multisampling (granted where the driver has it).</summary>
+    public bool Multisampling { get; init; } = true;
+
+    /// <summary>Runs once the window, sound and drawing are ready, just before the first frame.</summary>
+    public Action<Scene>? BeforeFirstFrame { get; init; }
+}

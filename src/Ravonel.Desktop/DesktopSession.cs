@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ravonel.Desktop.Audio;
+using Ravonel.Desktop.Capture;
+using Ravonel.Desktop.Input;
+using Ravonel.Desktop.Interface;
+using Ravonel.Desktop.Platform;
+using Ravonel.Desktop.Rendering;
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
+using Ravonel.Engine.Rendering;
+
+namespace Ravonel.Desktop;
+
+/// <summary>
+/// One run of the window: the frame loop with update and drawing kept apart, and everything loaded for it.
+/// Each frame: window notices, input, the scene's frame, sound, drawing (3D view, interface), screenshots, present,
+/// then the scene's end of frame.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private readonly Scene _scene;
+    private readonly DesktopOptions _options;
+    private readonly QuitSignals _quit;
+    private readonly FrameCapture _capture;
+    private readonly SceneRenderer _renderer;
+    private readonly InterfaceRenderer _interface = new();
+    private readonly AudioOutput _audio = new();
+    private readonly InputFeeder _input = new();
+    private readonly PauseTracker _pause = new();
+    private readonly FpsMeter _fps = new(5.0);
+    private readonly List<(string Path, Action<bool>? Completed)> _captures = [];
+    private ScreenSize _screen;
+
+    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture)
+    {
+        _scene = scene;
+        _options = options;
+        _quit = quit;
+        _capture = capture;
+        _renderer = new SceneRenderer(options.AssetsDirectory);
+        _interface.Load(options.AssetsDirectory);
+        _audio.Open();
+    }
+
+    public int Run()
+    {
+        UpdateScreenSize();
+        _options.BeforeFirstFrame?.Invoke(_scene);
+        var frames = _options.MaxFrames ?? (_options.ScreenshotPath is null ? (int?)null : 1);
+        var exitCode = 0;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !_quit.Requested)
+        {
+            var now = clock.Elapsed;
+            var dt = (now - last).TotalSeconds;
+            last = now;
+            frame++;
+            var finalFrame = frames is { } n && frame >= n;
+
+            UpdateScreenSize();
+            SendPauseNotice();
+            _input.Feed(_scene.Input, _screen);
+            _scene.Tick(dt);
+            _audio.Update(_scene.Audio);
+
+            Raylib.BeginDrawing();
+            _renderer.Draw(_scene);
+            _interface.Draw(_scene);
+            WriteCaptures();
+            if (finalFrame && _options.ScreenshotPath is { } path && !ScreenshotWriter.Write(path))
+            {
+                exitCode = 1;
+            }
+            Raylib.EndDrawing();
+            _scene.EndFrame();
+
+            ReportFps(dt);
+            if (finalFrame)
+            {
+                break;
+            }
+        }
+        _scene.NotifyQuit();
+        return exitCode;
+    }
+
+    private void UpdateScreenSize()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        // A minimised window reports no size; the scene keeps the last real one.
+        if (width > 0 && height > 0)
+        {
+            _screen = new ScreenSize(width, height);
+            _scene.Screen = _screen;
+        }
+    }
+
+    private void SendPauseNotice()
+    {
+        if (_pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()) is { } paused)
+        {
+            _scene.NotifyPause(paused);
+        }
+    }
+
+    private void WriteCaptures()
+    {
+        if (!_capture.HasPending)
+        {
+            return;
+        }
+        _capture.TakePending(_captures);
+        foreach (var (path, completed) in _captures)
+        {
+            var written = ScreenshotWriter.Write(path);
+            try
+            {
+                completed?.Invoke(written);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"screenshot callback failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        _captures.Clear();
+    }
+
+    private void ReportFps(double dt)
+    {
+        if (_options.ShowFps && _fps.AddFrame(dt) is { } fps)
+        {
+            Log.Info($"fps: {fps:0.0}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _interface.Unload();
+        _renderer.Dispose();
+        _audio.Dispose();
+    }
+}
