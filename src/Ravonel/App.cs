@@ -1,4 +1,5 @@
 using Ravonel.Cli;
+using Ravonel.Desktop;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
@@ -66,7 +67,11 @@ public static class App
         {
             Store = store,
             Seed = options.Seed ?? Environment.TickCount,
-            Platform = new PlatformServices { Device = new CultureDeviceInfo(options.Language) },
+            Platform = new PlatformServices
+            {
+                Device = new CultureDeviceInfo(options.Language),
+                ScreenCapture = options.Headless ? null : DesktopHost.ScreenCapture,
+            },
         });
         var gameOptions = new GameOptions
         {
@@ -75,12 +80,16 @@ public static class App
             Page = options.Page,
             ShowFps = options.ShowFps,
         };
+        GameScene.Build(scene, gameOptions);
         if (!options.Headless)
         {
-            Console.Error.WriteLine("Ravonel: the window is not available in this build yet; run with --headless.");
-            return 2;
+            return DesktopHost.Run(scene, new DesktopOptions
+            {
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                ShowFps = options.ShowFps,
+            });
         }
-        GameScene.Build(scene, gameOptions);
         var summary = HeadlessRun.Run(scene, options.Frames);
         if (options.ReportPath is not null)
         {

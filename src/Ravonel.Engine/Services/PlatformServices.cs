@@ -4,4 +4,7 @@ namespace Ravonel.Engine.Services;
 public sealed class PlatformServices
 {
     public IDeviceInfo Device { get; init; } = new CultureDeviceInfo(null);
+
+    /// <summary>Saves what the window shows; absent without a window.</summary>
+    public IScreenCapture? ScreenCapture { get; init; }
 }
