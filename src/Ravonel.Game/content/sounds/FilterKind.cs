@@ -1,0 +1,8 @@
+namespace Ravonel.Game.content.sounds;
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
