@@ -9,8 +9,6 @@ internal struct Biquad
     private FilterKind _kind;
     private float _q;
 
-    public static Biquad LowPass(float frequency, float q = 0.707f) => Make(frequency, q, FilterKind.LowPass);
-
     public static Biquad HighPass(float frequency, float q = 0.707f) => Make(frequency, q, FilterKind.HighPass);
 
     public static Biquad BandPass(float frequency, float q = 1f) => Make(frequency, q, FilterKind.BandPass);
@@ -40,11 +38,6 @@ internal struct Biquad
         float b0, b1, b2;
         switch (kind)
         {
-            case FilterKind.LowPass:
-                b0 = (1f - cos) / 2f;
-                b1 = 1f - cos;
-                b2 = b0;
-                break;
             case FilterKind.HighPass:
                 b0 = (1f + cos) / 2f;
                 b1 = -(1f + cos);

@@ -2,7 +2,6 @@ namespace Ravonel.Game.content.sounds;
 
 internal enum FilterKind
 {
-    LowPass,
     HighPass,
     BandPass,
 }
