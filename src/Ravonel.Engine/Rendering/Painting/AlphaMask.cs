@@ -64,7 +64,8 @@ public sealed class AlphaMask
         }
     }
 
-    // A sliding window along each row; the window's parts outside the row count as empty.
+    // A sliding window along each row; the window's parts outside the row count as empty. Plain array
+    // indexing keeps these loops quick in unoptimised builds too.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void HorizontalPass(int r, float[] line)
     {
@@ -74,25 +75,24 @@ public sealed class AlphaMask
         for (var y = 0; y < Height; y++)
         {
             var start = y * w;
-            var row = values.AsSpan(start, w);
             var sum = 0f;
             for (var x = 0; x < Math.Min(r, w); x++)
             {
-                sum += row[x];
+                sum += values[start + x];
             }
             for (var x = 0; x < w; x++)
             {
                 if (x + r < w)
                 {
-                    sum += row[x + r];
+                    sum += values[start + x + r];
                 }
                 line[x] = sum * inv;
                 if (x - r >= 0)
                 {
-                    sum -= row[x - r];
+                    sum -= values[start + x - r];
                 }
             }
-            line.AsSpan(0, w).CopyTo(row);
+            Array.Copy(line, 0, values, start, w);
         }
     }
 
@@ -128,11 +128,10 @@ public sealed class AlphaMask
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddRow(float[] sums, float[] source, int y, float sign)
     {
-        var row = source.AsSpan(y * Width, Width);
-        var s = sums.AsSpan(0, Width);
-        for (var x = 0; x < s.Length; x++)
+        var row = y * Width;
+        for (var x = 0; x < Width; x++)
         {
-            s[x] += row[x] * sign;
+            sums[x] += source[row + x] * sign;
         }
     }
 

@@ -27,8 +27,6 @@ public sealed class Gradient
         }
     }
 
-    public IReadOnlyList<GradientStop> Stops => _stops;
-
     /// <summary>Colours spread evenly from 0 to 1.</summary>
     public static Gradient Even(params ReadOnlySpan<Color> colors)
     {

@@ -8,6 +8,7 @@ public sealed class LinearGradient : Paint
 {
     private readonly Vector2 _start;
     private readonly Vector2 _axis;
+    private readonly Gradient _gradient;
 
     public LinearGradient(Vector2 start, Vector2 end, Gradient gradient)
     {
@@ -15,7 +16,7 @@ public sealed class LinearGradient : Paint
         var d = end - start;
         var len2 = d.LengthSquared();
         _axis = len2 <= 1e-12f ? Vector2.Zero : d / len2;
-        Gradient = gradient;
+        _gradient = gradient;
     }
 
     public LinearGradient(float x0, float y0, float x1, float y1, params ReadOnlySpan<Color> colors)
@@ -23,9 +24,7 @@ public sealed class LinearGradient : Paint
     {
     }
 
-    public Gradient Gradient { get; }
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y) =>
-        Gradient.Evaluate((x - _start.X) * _axis.X + (y - _start.Y) * _axis.Y);
+        _gradient.Evaluate((x - _start.X) * _axis.X + (y - _start.Y) * _axis.Y);
 }

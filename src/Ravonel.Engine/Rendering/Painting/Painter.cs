@@ -25,9 +25,6 @@ public sealed class Painter(PixelImage image)
 
     public BlendMode Blend { get; set; } = BlendMode.Normal;
 
-    /// <summary>Multiplies the alpha of everything painted.</summary>
-    public float Opacity { get; set; } = 1f;
-
     public int Width => Image.Width;
 
     public int Height => Image.Height;
@@ -72,12 +69,6 @@ public sealed class Painter(PixelImage image)
     {
         var r = MathF.Max(rx, ry);
         FillDistance(new EllipseDistance(cx, cy, rx, ry, rotation), cx - r, cy - r, cx + r, cy + r, paint);
-    }
-
-    public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Paint paint, float rotation = 0f)
-    {
-        var r = MathF.Max(rx, ry) + width;
-        FillDistance(new StrokeDistance<EllipseDistance>(new EllipseDistance(cx, cy, rx, ry, rotation), width), cx - r, cy - r, cx + r, cy + r, paint);
     }
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Paint paint) =>
@@ -400,7 +391,7 @@ public sealed class Painter(PixelImage image)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Put(int i, Color c, float coverage)
     {
-        var a = c.A * coverage * Opacity;
+        var a = c.A * coverage;
         if (a <= MinAlpha)
         {
             return;

@@ -14,13 +14,11 @@ public sealed class RadialGradient(Vector2 center, float radiusX, float radiusY,
     {
     }
 
-    public Gradient Gradient { get; } = gradient;
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y)
     {
         var dx = (x - center.X) * _invRx;
         var dy = (y - center.Y) * _invRy;
-        return Gradient.Evaluate(MathF.Sqrt(dx * dx + dy * dy));
+        return gradient.Evaluate(MathF.Sqrt(dx * dx + dy * dy));
     }
 }

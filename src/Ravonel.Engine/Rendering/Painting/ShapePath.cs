@@ -7,19 +7,6 @@ public sealed class ShapePath(IReadOnlyList<Vector2[]> contours)
 {
     public IReadOnlyList<Vector2[]> Contours { get; } = contours;
 
-    public static ShapePath FromPolygon(params Vector2[] points) => new([points]);
-
-    /// <summary>The path with every point moved by a matrix (scale, rotate, translate).</summary>
-    public ShapePath Transform(Matrix3x2 matrix)
-    {
-        var result = new Vector2[Contours.Count][];
-        for (var c = 0; c < result.Length; c++)
-        {
-            result[c] = Shapes.Transform(Contours[c], matrix);
-        }
-        return new ShapePath(result);
-    }
-
     public (Vector2 Min, Vector2 Max) Bounds()
     {
         var min = new Vector2(float.MaxValue);

@@ -21,17 +21,6 @@ public static class Shapes
         return Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) / step), 2, 256);
     }
 
-    public static Vector2[] RegularPolygon(Vector2 center, int sides, float radius, float rotation = Up)
-    {
-        var points = new Vector2[Math.Max(3, sides)];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var a = rotation + MathF.Tau * i / points.Length;
-            points[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-        }
-        return points;
-    }
-
     /// <summary>A star whose first tip points along <paramref name="rotation"/>.</summary>
     public static Vector2[] Star(Vector2 center, int tips, float outerRadius, float innerRadius, float rotation = Up)
     {
@@ -113,16 +102,6 @@ public static class Shapes
             }
         }
         return [.. result];
-    }
-
-    public static Vector2[] Transform(ReadOnlySpan<Vector2> points, Matrix3x2 matrix)
-    {
-        var result = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            result[i] = Vector2.Transform(points[i], matrix);
-        }
-        return result;
     }
 
     /// <summary>The points mirrored across the vertical line x = <paramref name="axisX"/>, in reverse order so the winding is kept.</summary>

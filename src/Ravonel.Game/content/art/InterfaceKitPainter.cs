@@ -50,8 +50,7 @@ internal static class InterfaceKitPainter
         var art = new PixelImage(80, 64);
         var p = new Painter(art);
         p.FillRoundedRect(0f, 0f, 80f, 64f, 32f, Color.White);
-        p.Blend = BlendMode.Atop;
-        p.FillRoundedRect(0f, -10f, 80f, 26f, 13f, Color.FromBytes(200, 200, 200).WithAlpha(0.7f));
+        InnerShade(p, 0f, 64f);
         return art;
     }
 
@@ -77,9 +76,18 @@ internal static class InterfaceKitPainter
         var art = new PixelImage(128, 64);
         var p = new Painter(art);
         p.FillRoundedRect(2f, 2f, 124f, 60f, 30f, Color.White);
-        p.Blend = BlendMode.Atop;
-        p.FillRoundedRect(2f, -8f, 124f, 22f, 11f, Color.FromBytes(190, 190, 190).WithAlpha(0.6f));
+        InnerShade(p, 2f, 62f);
         return art;
+    }
+
+    // A recess: the upper edge in shadow, fading out before the middle.
+    private static void InnerShade(Painter p, float top, float bottom)
+    {
+        var h = bottom - top;
+        p.Blend = BlendMode.Atop;
+        p.FillRect(0f, top, p.Width, h * 0.45f, new LinearGradient(0f, top, 0f, top + h * 0.45f,
+            Color.FromBytes(150, 150, 150).WithAlpha(0.55f), Color.FromBytes(150, 150, 150).WithAlpha(0f)));
+        p.Blend = BlendMode.Normal;
     }
 
     public static PixelImage ToggleKnob()

@@ -1,6 +1,6 @@
 namespace Ravonel.Game.content.art;
 
-public enum PoopFace
+internal enum PoopFace
 {
     /// <summary>Round eyes and a wide open smile.</summary>
     Happy,

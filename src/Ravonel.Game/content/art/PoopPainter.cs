@@ -34,27 +34,35 @@ internal static class PoopPainter
         Tier(b, style, Tiers[1]);
         Tip(b, style);
         Tier(b, style, Tiers[2]);
-        Gloss(b, 66f, 184f, 15f, 6f, -0.4f);
-        Gloss(b, 88f, 136f, 13f, 5.5f, -0.5f);
-        Gloss(b, 104f, 95f, 10f, 5f, -0.6f);
-        Gloss(b, 138f, 44f, 4f, 7f, 0.5f);
+        var shine = style.Golden ? 0.85f : 0.6f;
+        Gloss(b, 66f, 184f, 15f, 6f, -0.4f, shine);
+        Gloss(b, 88f, 136f, 13f, 5.5f, -0.5f, shine);
+        Gloss(b, 104f, 95f, 10f, 5f, -0.6f, shine);
+        Gloss(b, 138f, 44f, 4f, 7f, 0.5f, shine);
         b.FillCircle(50f, 196f, 3.5f, Palette.Gloss);
         Face(b, style);
         p.DrawImage(WithShadow(body, 4f, 4f, 0.3f), 0, 0);
         if (style.Golden)
         {
-            Twinkle(p, 44f, 70f, 20f, Color.White);
-            Twinkle(p, 212f, 96f, 15f, Color.White);
-            Twinkle(p, 206f, 34f, 10f, Color.FromHex("#FFF6C0"));
-            Twinkle(p, 30f, 150f, 9f, Color.FromHex("#FFF6C0"));
+            foreach (var (x, y, r) in new[] { (44f, 70f, 20f), (212f, 96f, 15f), (206f, 34f, 10f), (30f, 150f, 9f) })
+            {
+                // A gold rim under each twinkle keeps it visible on light backgrounds too.
+                Twinkle(p, x, y, r + 3.5f, style.Dark.WithAlpha(0.9f));
+                Twinkle(p, x, y, r, Color.FromHex("#FFFBE6"));
+            }
         }
         return art;
     }
 
     private static void Tier(Painter p, PoopStyle style, (float Cx, float Cy, float Rx, float Ry) t)
     {
-        var shade = new RadialGradient(V(t.Cx - t.Rx * 0.35f, t.Cy - t.Ry * 0.6f), t.Rx * 1.35f, t.Ry * 1.9f, new Gradient(
-            new GradientStop(0f, style.Light), new GradientStop(0.5f, style.Base), new GradientStop(1f, style.Dark)));
+        // Gold gets a second bright band, the way polished metal shows its surroundings.
+        var stops = style.Golden
+            ? new Gradient(
+                new GradientStop(0f, style.Light), new GradientStop(0.35f, style.Base), new GradientStop(0.6f, style.Light.Mix(style.Base, 0.45f)),
+                new GradientStop(0.8f, style.Base), new GradientStop(1f, style.Dark))
+            : new Gradient(new GradientStop(0f, style.Light), new GradientStop(0.5f, style.Base), new GradientStop(1f, style.Dark));
+        var shade = new RadialGradient(V(t.Cx - t.Rx * 0.35f, t.Cy - t.Ry * 0.6f), t.Rx * 1.35f, t.Ry * 1.9f, stops);
         Ellipse(p, t.Cx, t.Cy, t.Rx, t.Ry, shade, style.Ink, Line);
     }
 

@@ -1,0 +1,7 @@
+namespace Ravonel.Game.content.sounds;
+
+internal enum FilterKind
+{
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,9 @@
+using Ravonel.Game.content.art;
+
+namespace Ravonel.Game.Tests.Content;
+
+/// <summary>One painted library shared by the art tests; painting takes a noticeable fraction of a second.</summary>
+public sealed class PaintedArtFixture
+{
+    public ArtLibrary Library { get; } = ArtLibrary.Paint();
+}
