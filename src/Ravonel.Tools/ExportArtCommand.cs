@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Ravonel.Engine.Rendering.Painting;
-using Ravonel.Game.content.art;
+using Ravonel.Game.Content.Art;
 
 namespace Ravonel.Tools;
 

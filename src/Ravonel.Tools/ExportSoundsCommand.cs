@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Ravonel.Game.content.sounds;
+using Ravonel.Game.Content.Sounds;
 
 namespace Ravonel.Tools;
 

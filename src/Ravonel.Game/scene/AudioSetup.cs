@@ -21,9 +21,9 @@ internal static class AudioSetup
         audio.sePrefab = new ObjectTemplate("Sound", go => go.AddComponent<AudioSource>());
         for (var i = 0; i < audio.SEClips.Length; i++)
         {
-            audio.SEClips[i] = GameSounds.Effect((SEType)i);
+            audio.SEClips[i] = GameSounds.Interface[i];
         }
-        foreach (var click in GameSounds.Clicks)
+        foreach (var click in GameSounds.Collisions)
         {
             audio.AddAudioClip(click);
         }

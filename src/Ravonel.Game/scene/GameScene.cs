@@ -1,7 +1,7 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Bonus;
-using Ravonel.Game.content.art;
+using Ravonel.Game.Content.Art;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;

@@ -3,7 +3,7 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Physics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Bonus;
-using Ravonel.Game.content.art;
+using Ravonel.Game.Content.Art;
 
 namespace Ravonel.Game.Scenes;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
-using Ravonel.Game.content.art;
+using Ravonel.Game.Content.Art;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
 

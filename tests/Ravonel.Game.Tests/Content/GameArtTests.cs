@@ -1,7 +1,7 @@
 using System.Reflection;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
-using Ravonel.Game.content.art;
+using Ravonel.Game.Content.Art;
 
 namespace Ravonel.Game.Tests.Content;
 

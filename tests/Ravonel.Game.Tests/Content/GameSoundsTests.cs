@@ -1,5 +1,5 @@
 using Ravonel.Engine.Audio;
-using Ravonel.Game.content.sounds;
+using Ravonel.Game.Content.Sounds;
 
 namespace Ravonel.Game.Tests.Content;
 

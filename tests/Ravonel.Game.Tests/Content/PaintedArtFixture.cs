@@ -1,4 +1,4 @@
-using Ravonel.Game.content.art;
+using Ravonel.Game.Content.Art;
 
 namespace Ravonel.Game.Tests.Content;
 

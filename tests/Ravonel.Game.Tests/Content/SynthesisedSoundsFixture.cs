@@ -1,4 +1,4 @@
-using Ravonel.Game.content.sounds;
+using Ravonel.Game.Content.Sounds;
 
 namespace Ravonel.Game.Tests.Content;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
-using static Ravonel.Game.content.art.ArtKit;
+using static Ravonel.Game.Content.Art.ArtKit;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The shot arrow: 128 × 256, the tip at the bottom (+y), fading towards its tail, with a bright rim.</summary>
 internal static class AimArrowPainter

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>Every painted picture in a fixed order: ranks first, then figures, interface kit, icons and table textures.</summary>
 internal static class ArtCatalog

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The cartoon habits every picture shares: dark outlines under fills, crisp gloss, a soft shadow beneath.</summary>
 internal static class ArtKit

@@ -1,7 +1,7 @@
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>
 /// All painted pictures, each on its own texture, found by name. Painting is deterministic: two libraries hold

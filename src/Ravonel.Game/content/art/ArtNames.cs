@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The stable name of every painted sprite and texture.</summary>
 public static class ArtNames

@@ -1,6 +1,6 @@
 using Ravonel.Engine.Rendering;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The game's painted art, painted once on first use and shared by every scene.</summary>
 public static class GameArt

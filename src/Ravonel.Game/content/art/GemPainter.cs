@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
-using static Ravonel.Game.content.art.ArtKit;
+using static Ravonel.Game.Content.Art.ArtKit;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The cyan gem: a cut diamond seen from the side, its facets in six shades of cyan, with a twinkle.</summary>
 internal static class GemPainter

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
-using static Ravonel.Game.content.art.ArtKit;
+using static Ravonel.Game.Content.Art.ArtKit;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The full-colour icons: the footer's five pages and the points coin, 128 (coin 96) pixels, outlined in ink.</summary>
 internal static class IconPainter

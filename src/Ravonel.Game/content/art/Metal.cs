@@ -2,7 +2,7 @@ using System.Numerics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>A metal finish: a banded sheen for rims and wings, an outline, and the enamel colour it frames.</summary>
 internal sealed record Metal(Color Light, Color Mid, Color Dark, Color Ink, Color Enamel, Color EnamelDark)

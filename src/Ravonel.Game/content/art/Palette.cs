@@ -1,6 +1,6 @@
 using Ravonel.Engine.Rendering;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The shared colours that keep the painted art cohesive.</summary>
 internal static class Palette

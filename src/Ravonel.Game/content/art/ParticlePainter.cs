@@ -1,8 +1,8 @@
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
-using static Ravonel.Game.content.art.ArtKit;
+using static Ravonel.Game.Content.Art.ArtKit;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>White particle shapes for the host to tint and fade.</summary>
 internal static class ParticlePainter

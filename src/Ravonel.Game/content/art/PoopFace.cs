@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 internal enum PoopFace
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
-using static Ravonel.Game.content.art.ArtKit;
+using static Ravonel.Game.Content.Art.ArtKit;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The poop figure: three stacked swirls and a curled tip, glossy, with a friendly face on the middle swirl.</summary>
 internal static class PoopPainter

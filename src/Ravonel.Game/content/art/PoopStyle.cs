@@ -1,6 +1,6 @@
 using Ravonel.Engine.Rendering;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The colouring and face of one poop figure.</summary>
 internal sealed record PoopStyle(Color Light, Color Base, Color Dark, Color Ink, PoopFace Face, bool Golden = false)

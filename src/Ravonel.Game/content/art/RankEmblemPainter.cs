@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
-using static Ravonel.Game.content.art.ArtKit;
+using static Ravonel.Game.Content.Art.ArtKit;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>
 /// The eighteen rank emblems. The tier shows in the metal (bronze, silver, gold) and the enamel it frames;

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
 
-namespace Ravonel.Game.content.art;
+namespace Ravonel.Game.Content.Art;
 
 /// <summary>The table's cloth and frame as seamless 256-pixel tiles built from tileable noise.</summary>
 internal static class TableTexturePainter

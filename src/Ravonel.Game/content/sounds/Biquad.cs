@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>A second-order filter (the usual audio cookbook forms), run one sample at a time.</summary>
 internal struct Biquad

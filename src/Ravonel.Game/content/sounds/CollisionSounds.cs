@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>The sharp clack of two hard balls meeting: a click and a few stiff, fast-dying resonances.</summary>
 internal static class CollisionSounds

@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 internal enum FilterKind
 {

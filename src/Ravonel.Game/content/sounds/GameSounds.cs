@@ -1,6 +1,6 @@
 using Ravonel.Engine.Audio;
 
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>The game's synthesised sounds, made once on first use and shared by every scene.</summary>
 public static class GameSounds

@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>
 /// Single notes and hits, each returned as its own short array of samples that starts and ends at silence.

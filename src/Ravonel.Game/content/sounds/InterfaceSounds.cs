@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>The five interface effects, each a short clip that starts and ends at silence.</summary>
 internal static class InterfaceSounds

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>
 /// A small room (four damped combs into two all-passes) for a looping buffer. The last seconds of the loop

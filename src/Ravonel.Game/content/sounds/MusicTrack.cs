@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>
 /// The background tune: 16 bars in C major at 120 beats a minute (32 seconds), a marimba melody with echoes

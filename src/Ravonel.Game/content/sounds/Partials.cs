@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>
 /// Adds decaying sine partials to a buffer by rotating a phasor each sample instead of calling sine and

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>
 /// Mono samples being mixed. A looping buffer wraps everything that runs past its end round to its start, so

@@ -1,7 +1,7 @@
 using Ravonel.Engine.Audio;
 using Ravonel.Engine.Logging;
 
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>
 /// Every synthesised clip: the five interface effects (in the order of the game's sound-effect kinds: Switch,

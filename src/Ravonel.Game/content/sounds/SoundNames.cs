@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>The stable name of every synthesised clip.</summary>
 public static class SoundNames

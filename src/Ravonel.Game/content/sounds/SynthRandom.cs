@@ -1,4 +1,4 @@
-namespace Ravonel.Game.content.sounds;
+namespace Ravonel.Game.Content.Sounds;
 
 /// <summary>A small seeded generator (xorshift), so every synthesised sound is the same on every run and machine.</summary>
 internal sealed class SynthRandom(uint seed)
