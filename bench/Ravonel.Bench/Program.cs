@@ -1,1 +1,3 @@
-Console.WriteLine("benchmarks arrive with the table");
+using Ravonel.Bench;
+
+TableBench.Run(Console.Out);
