@@ -1,13 +1,541 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
+using Ravonel.Engine.Rendering;
 
 namespace Ravonel.Engine.Physics;
 
-/// <summary>The scene's physics, stepped at a fixed rate from the frame loop.</summary>
-public sealed class PhysicsWorld(Scene scene)
+/// <summary>
+/// The scene's physics: one Jitter2 world (right-handed, y up) stepped single-threaded at the fixed rate of
+/// <see cref="Timing.GameTime.FixedDeltaTime"/> from the frame loop. Before each step, bodies whose transforms
+/// code has moved are teleported there and pending forces are applied; after it, moving bodies write their
+/// transforms back, then trigger and collision notices go out on the main thread, between steps, so handlers
+/// may switch objects, move them or add forces freely. Changes to colliders and bodies (switching them on or
+/// off, resizing) take effect at the next step or ray cast.
+/// </summary>
+public sealed class PhysicsWorld
 {
-    public Scene Scene { get; } = scene;
+    private readonly CollisionLayers _layers = new();
+    private readonly TriggerTracker _triggers = new();
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<GameObject> _dirty = [];
+    private readonly HashSet<GameObject> _dirtySet = [];
+    private readonly List<GameObject> _rebuilding = [];
+    private readonly List<ContactBegin> _contacts = [];
+    private readonly List<(Collider Trigger, Collider Other)> _entered = [];
+    private readonly List<Component> _receivers = [];
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private World? _world;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private float _accumulator;
+    private int _rayLayerMask;
+    private bool _rayHitsTriggers;
 
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        SimulationStep = scene.Time.FixedDeltaTime;
+        _rayFilter = AcceptRayCandidate;
+    }
+
+    public Scene Scene { get; }
+
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_world is not null)
+            {
+                _world.Gravity = value.ToJitterLength();
+            }
+        }
+    }
+
+    /// <summary>Fixed steps one frame may run; time beyond them is dropped so a slow frame cannot snowball.</summary>
+    public int MaxStepsPerFrame
+    {
+        get;
+        set => field = Math.Max(1, value);
+    } = 5;
+
+    /// <summary>Fixed steps run since the scene began.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Bodies in the physics world, static geometry included.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Moving bodies that are awake (not sleeping).</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var body in _bodies)
+            {
+                if (!body.IsStatic && body.Jitter.IsActive)
+                {
+                    count++;
+                }
+            }
+            return count;
+        }
+    }
+
+    /// <summary>Most Jitter steps one fixed step is cut into.</summary>
+    public const int MaxSubsteps = 8;
+
+    /// <summary>
+    /// Furthest a body may move in one Jitter step. Jitter finds contacts only between overlapping shapes, so a
+    /// fixed step is cut into as many Jitter steps (up to <see cref="MaxSubsteps"/>) as keep the fastest awake
+    /// body under this distance; keep it below the radius of the smallest fast body. Jitter's own swept
+    /// collision is not used: it stops a fast body at the surface and loses its bounce.
+    /// </summary>
+    public float MaxTravelPerSubstep
+    {
+        get;
+        set => field = float.IsFinite(value) && value > 0f ? value : field;
+    } = 0.04f;
+
+    /// <summary>Length of one Jitter step: the fixed step divided into substeps.</summary>
+    internal float SimulationStep { get; private set; }
+
+    public void SetLayerCollision(int layerA, int layerB, bool collide) => _layers.Set(layerA, layerB, collide);
+
+    public bool GetLayerCollision(int layerA, int layerB) => _layers.Get(layerA, layerB);
+
+    /// <summary>
+    /// Finds the nearest collider along a ray within a distance. Only colliders on layers in the mask count;
+    /// triggers only when asked. Switched-off colliders are never hit.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = -1, bool hitTriggers = false)
+    {
+        hit = default;
+        var length = ray.Direction.Length();
+        if (!float.IsFinite(length) || length < 1e-12f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+        SyncTransforms();
+        if (_world is null)
+        {
+            return false;
+        }
+        var direction = ray.Direction / length;
+        _rayLayerMask = layerMask;
+        _rayHitsTriggers = hitTriggers;
+        if (!_world.DynamicTree.RayCast(ray.Origin.ToJitterLength(), direction.ToJitter(), maxDistance * JitterMath.LengthScale,
+                _rayFilter, null, out var proxy, out var normal, out var scaledDistance)
+            || proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody { Collider: { } collider } })
+        {
+            return false;
+        }
+        var distance = scaledDistance / JitterMath.LengthScale;
+        hit = new RaycastHit(collider, ray.Origin + direction * distance, normal.ToNumerics(), distance);
+        return true;
+    }
+
+    /// <summary>Runs the fixed steps that fit into this frame's (scaled) time.</summary>
     internal void Simulate(float deltaTime)
     {
+        var step = Scene.Time.FixedDeltaTime;
+        if (!(deltaTime > 0f) || !(step > 0f))
+        {
+            return;
+        }
+        _accumulator += deltaTime;
+        var steps = 0;
+        while (_accumulator >= step && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= step;
+            Step(step);
+            steps++;
+        }
+        if (_accumulator >= step)
+        {
+            _accumulator %= step;
+        }
     }
+
+    /// <summary>Notes that an object's colliders or body changed; the world catches up before the next step.</summary>
+    internal void MarkDirty(GameObject go)
+    {
+        if (_dirtySet.Add(go))
+        {
+            _dirty.Add(go);
+        }
+    }
+
+    /// <summary>Called by Jitter inside the step when two shapes begin touching (or are about to).</summary>
+    internal void OnContactBegin(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is not PhysicsBody a || arbiter.Body2.Tag is not PhysicsBody b
+            || a.Collider is not { } colliderA || b.Collider is not { } colliderB)
+        {
+            return;
+        }
+        ContactRestitution.Apply(ref arbiter.Handle.Data, Math.Min(colliderA.Restitution, colliderB.Restitution));
+        _contacts.Add(new ContactBegin(a, b, arbiter.Body1.Velocity.ToWorldLength(), arbiter.Body2.Velocity.ToWorldLength()));
+    }
+
+    private void Step(float step)
+    {
+        StepCount++;
+        var fastest = PrepareStep(step);
+        if (_world is null)
+        {
+            return;
+        }
+        var substeps = Math.Clamp((int)MathF.Ceiling(fastest * step / MaxTravelPerSubstep), 1, MaxSubsteps);
+        SetSimulationStep(step / substeps);
+        for (var i = 0; i < substeps; i++)
+        {
+            _world.Step(SimulationStep, multiThread: false);
+        }
+        WriteBack();
+        _triggers.EndStep(_entered);
+        DispatchContacts();
+        DispatchTriggers();
+    }
+
+    /// <summary>Teleports moved bodies, applies pending forces and returns the speed of the fastest awake body.</summary>
+    private float PrepareStep(float step)
+    {
+        SyncTransforms();
+        var fastest = 0f;
+        foreach (var body in _bodies)
+        {
+            if (body.Rigidbody is not { } rigidbody)
+            {
+                continue;
+            }
+            if (rigidbody.IsKinematic)
+            {
+                FollowTransform(body, step);
+            }
+            var force = rigidbody.PendingForce;
+            if (force != Vector3.Zero)
+            {
+                rigidbody.PendingForce = Vector3.Zero;
+                if (!rigidbody.IsKinematic)
+                {
+                    body.Jitter.Velocity = (body.Jitter.Velocity.ToWorldLength() + force * (step / rigidbody.Mass)).ToJitterLength();
+                    body.Jitter.SetActivationState(true);
+                }
+            }
+            if (body.Jitter.IsActive || force != Vector3.Zero)
+            {
+                fastest = Math.Max(fastest, body.Jitter.Velocity.ToWorldLength().Length());
+            }
+        }
+        return fastest;
+    }
+
+    private void SetSimulationStep(float step)
+    {
+        if (step == SimulationStep)
+        {
+            return;
+        }
+        SimulationStep = step;
+        foreach (var body in _bodies)
+        {
+            body.ApplyDamping();
+        }
+    }
+
+    /// <summary>Brings the world up to date with switched and moved objects.</summary>
+    private void SyncTransforms()
+    {
+        RebuildDirty();
+        foreach (var body in _bodies)
+        {
+            var version = ChainVersion(body.Transform);
+            if (version == body.SyncedVersion)
+            {
+                continue;
+            }
+            body.SyncedVersion = version;
+            if (Vector3.Abs(body.Transform.LossyScale) != body.BuiltScale)
+            {
+                MarkDirty(body.Transform.GameObject);
+            }
+            else if (!body.IsKinematic)
+            {
+                body.PlaceAtTransform();
+            }
+        }
+        RebuildDirty();
+    }
+
+    private void WriteBack()
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.IsDynamic && body.Jitter.IsActive)
+            {
+                body.WriteTransform();
+                body.SyncedVersion = ChainVersion(body.Transform);
+            }
+        }
+    }
+
+    /// <summary>Gives a kinematic body the velocity that carries it onto its transform within one step.</summary>
+    private static void FollowTransform(PhysicsBody body, float step)
+    {
+        var jitter = body.Jitter;
+        var velocity = (body.Transform.Position - jitter.Position.ToWorldLength()) / step;
+        var turn = body.Transform.Rotation * Quaternion.Inverse(jitter.Orientation.ToNumerics());
+        if (turn.W < 0f)
+        {
+            turn = Quaternion.Negate(turn);
+        }
+        var sinHalf = MathF.Sqrt(Math.Max(0f, 1f - turn.W * turn.W));
+        var angular = sinHalf < 1e-6f
+            ? Vector3.Zero
+            : new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f)) / step);
+        jitter.Velocity = velocity.ToJitterLength();
+        jitter.AngularVelocity = angular.ToJitter();
+    }
+
+    /// <summary>The transform's change count plus its parents': it changes whenever any of them moves.</summary>
+    private static int ChainVersion(Transform transform)
+    {
+        var version = 0;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            version += t.Version;
+        }
+        return version;
+    }
+
+    private void RebuildDirty()
+    {
+        if (_dirty.Count == 0)
+        {
+            return;
+        }
+        _rebuilding.AddRange(_dirty);
+        _dirty.Clear();
+        _dirtySet.Clear();
+        foreach (var go in _rebuilding)
+        {
+            Rebuild(go);
+        }
+        _rebuilding.Clear();
+    }
+
+    /// <summary>Takes an object's bodies out of the world and puts back what its switched-on components ask for.</summary>
+    private void Rebuild(GameObject go)
+    {
+        foreach (var component in go.Components)
+        {
+            switch (component)
+            {
+                case Collider { Body: { } body }:
+                    Remove(body);
+                    break;
+                case Rigidbody { Body: { } body }:
+                    Remove(body);
+                    break;
+            }
+        }
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        Rigidbody? rigidbody = null;
+        foreach (var component in go.Components)
+        {
+            if (component is Rigidbody { IsInWorld: true } r)
+            {
+                rigidbody = r;
+                break;
+            }
+        }
+        var attached = false;
+        foreach (var component in go.Components)
+        {
+            if (component is not Collider { IsInWorld: true } collider)
+            {
+                continue;
+            }
+            if (rigidbody is null)
+            {
+                Add(go, collider, null);
+            }
+            else if (!attached)
+            {
+                Add(go, collider, rigidbody);
+                attached = true;
+            }
+            else
+            {
+                Log.Warn($"physics: '{go.Name}' has more than one collider on a moving body; only the first is used");
+            }
+        }
+        if (rigidbody is not null && !attached)
+        {
+            Add(go, null, rigidbody);
+        }
+    }
+
+    private void Add(GameObject go, Collider? collider, Rigidbody? rigidbody)
+    {
+        var world = EnsureWorld();
+        var jitter = world.CreateRigidBody();
+        var body = new PhysicsBody(this, jitter, go.transform, collider, rigidbody);
+        try
+        {
+            body.AttachShape();
+            if (rigidbody is null)
+            {
+                jitter.MotionType = MotionType.Static;
+            }
+            else
+            {
+                body.ApplyMotionType();
+                body.ApplyMass();
+                body.ApplyDamping();
+                body.ApplySleepThreshold();
+                jitter.DeactivationTime = TimeSpan.FromSeconds(0.5);
+                jitter.AffectedByGravity = rigidbody.UseGravity;
+            }
+            jitter.Friction = collider?.Friction ?? jitter.Friction;
+            jitter.Restitution = collider?.Restitution ?? jitter.Restitution;
+            body.PlaceAtTransform();
+            if (rigidbody is { IsKinematic: false })
+            {
+                jitter.Velocity = rigidbody.StoredVelocity.ToJitterLength();
+                jitter.AngularVelocity = rigidbody.StoredAngularVelocity.ToJitter();
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"physics: '{go.Name}' could not enter the physics world: {e.Message}");
+            world.Remove(jitter);
+            return;
+        }
+        body.SyncedVersion = ChainVersion(go.transform);
+        collider?.Body = body;
+        rigidbody?.Body = body;
+        _bodies.Add(body);
+    }
+
+    private void Remove(PhysicsBody body)
+    {
+        if (body.Rigidbody is { } rigidbody)
+        {
+            rigidbody.StoreMotion(body.Jitter);
+            rigidbody.Body = null;
+        }
+        body.Collider?.Body = null;
+        _bodies.Remove(body);
+        _world?.Remove(body.Jitter);
+    }
+
+    private World EnsureWorld()
+    {
+        if (_world is null)
+        {
+            _world = new World
+            {
+                Gravity = _gravity.ToJitterLength(),
+                BroadPhaseFilter = new ContactFilter(_layers, _triggers),
+                AllowDeactivation = true,
+            };
+        }
+        return _world;
+    }
+
+    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { Collider: { } collider } }
+        && (_rayHitsTriggers || !collider.IsTrigger)
+        && (_rayLayerMask & (1 << (collider.gameObject.Layer & 31))) != 0;
+
+    private void DispatchContacts()
+    {
+        for (var i = 0; i < _contacts.Count; i++)
+        {
+            var (a, b, velocityA, velocityB) = _contacts[i];
+            if (a.Collider is not { IsInWorld: true } colliderA || b.Collider is not { IsInWorld: true } colliderB)
+            {
+                continue;
+            }
+            if (NoticeProbe.WantsCollisions(colliderA.gameObject))
+            {
+                Notify(colliderA.gameObject, new Collision(colliderB, b.Rigidbody, velocityB, velocityA));
+            }
+            if (NoticeProbe.WantsCollisions(colliderB.gameObject))
+            {
+                Notify(colliderB.gameObject, new Collision(colliderA, a.Rigidbody, velocityA, velocityB));
+            }
+        }
+        _contacts.Clear();
+    }
+
+    private void DispatchTriggers()
+    {
+        for (var i = 0; i < _entered.Count; i++)
+        {
+            var (trigger, other) = _entered[i];
+            if (!trigger.IsInWorld || !other.IsInWorld)
+            {
+                continue;
+            }
+            Notify(trigger.gameObject, other);
+            Notify(other.gameObject, trigger);
+        }
+        _entered.Clear();
+    }
+
+    private void Notify(GameObject go, Collision collision)
+    {
+        _receivers.AddRange(go.Components);
+        foreach (var component in _receivers)
+        {
+            if (component.Destroyed)
+            {
+                continue;
+            }
+            try
+            {
+                component.OnCollisionEnter(collision);
+            }
+            catch (Exception e)
+            {
+                Report(component, e);
+            }
+        }
+        _receivers.Clear();
+    }
+
+    private void Notify(GameObject go, Collider other)
+    {
+        _receivers.AddRange(go.Components);
+        foreach (var component in _receivers)
+        {
+            if (component.Destroyed)
+            {
+                continue;
+            }
+            try
+            {
+                component.OnTriggerEnter(other);
+            }
+            catch (Exception e)
+            {
+                Report(component, e);
+            }
+        }
+        _receivers.Clear();
+    }
+
+    private static void Report(Component c, Exception e) =>
+        Log.Error($"{c.GetType().Name} on '{c.gameObject.Name}' failed in a physics notice: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 }

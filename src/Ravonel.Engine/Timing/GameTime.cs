@@ -31,7 +31,7 @@ public sealed class GameTime
     public long FrameCount { get; private set; }
 
     /// <summary>Fixed physics step length.</summary>
-    public float FixedDeltaTime { get; set; } = 1f / 120f;
+    public float FixedDeltaTime { get; set; } = 1f / 100f;
 
     internal void BeginFrame(double realDelta)
     {

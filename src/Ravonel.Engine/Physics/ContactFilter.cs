@@ -1,0 +1,48 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Ravonel.Engine.Physics;
+
+/// <summary>
+/// Jitter's broad-phase filter: drops pairs whose layers do not collide, and takes trigger pairs out of the
+/// contact solver, recording the ones whose shapes really overlap. Runs inside the step on the stepping thread.
+/// </summary>
+internal sealed class ContactFilter(CollisionLayers layers, TriggerTracker triggers) : IBroadPhaseFilter
+{
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB
+            || shapeA.RigidBody?.Tag is not PhysicsBody a || shapeB.RigidBody?.Tag is not PhysicsBody b
+            || a.Collider is not { } colliderA || b.Collider is not { } colliderB)
+        {
+            return true;
+        }
+        if (!layers.Collide(colliderA.gameObject.Layer, colliderB.gameObject.Layer))
+        {
+            return false;
+        }
+        var triggerA = colliderA.IsTrigger;
+        var triggerB = colliderB.IsTrigger;
+        if (!triggerA && !triggerB)
+        {
+            return true;
+        }
+        // A trigger reports bodies passing through it; two triggers, or a trigger and static geometry, never meet.
+        if (triggerA == triggerB || (a.IsStatic && b.IsStatic))
+        {
+            return false;
+        }
+        if (ShapeOverlap.Test(shapeA, shapeB))
+        {
+            if (triggerA)
+            {
+                triggers.Record(colliderA, colliderB);
+            }
+            else
+            {
+                triggers.Record(colliderB, colliderA);
+            }
+        }
+        return false;
+    }
+}
