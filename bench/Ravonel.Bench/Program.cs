@@ -13,7 +13,10 @@ if (args.Length > 0 && args[0] == "physics")
 var minutes = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 10.0;
 try
 {
-    Process.GetCurrentProcess().ProcessorAffinity = 1;
+    if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
+    {
+        Process.GetCurrentProcess().ProcessorAffinity = 1;
+    }
 }
 catch (Exception e) when (e is PlatformNotSupportedException or InvalidOperationException or System.ComponentModel.Win32Exception)
 {

@@ -56,7 +56,7 @@ public sealed class RankScrollController : Component, IListDataSource
         }
         scroller.DataSource = this;
         scroller.Snapping = true;
-        scroller.Snapped.Add(ScrollerSnapped);
+        scroller.Snapped += ScrollerSnapped;
         _data = [];
         for (var i = 0; i <= RankManager.MAX_RANK; i++)
         {

@@ -44,7 +44,7 @@ public class RankCarouselTests
     [Fact]
     public void The_arrows_step_one_cell_and_clamp_at_both_ends()
     {
-        var game = GameFixture.Start(options: new GameOptions { Page = "ranks" });
+        var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
         game.Host.Step(3);
         var left = game.Scene.Find("Left")!;
         var right = game.Scene.Find("Right")!;
@@ -59,7 +59,8 @@ public class RankCarouselTests
             game.Host.Click(right);
         }
         Assert.Equal(RankManager.MAX_RANK, CentredRank(game));
-        Assert.Equal("Gold 6", CellButton(game, 17).levelText[0]!.Text[..6]);
+        game.Host.Step();
+        Assert.Equal("Gold 6", CellButton(game, 17).levelText[0]!.Text);
         Assert.EndsWith("x129140163", CellButton(game, 17).levelText[1]!.Text);
     }
 
@@ -77,6 +78,7 @@ public class RankCarouselTests
         }
         idle.totalPoint = 100000;
         LevelManager.Instance!.level = 5;
+        game.Host.Click(game.Scene.Find("Right")!);
         game.Host.Step();
         var next = CellButton(game, 1);
         Assert.True(next.button!.Interactable);

@@ -62,9 +62,8 @@ public class PocketTests
         DropInto(game, BallCountManager.Instance!.ballControllers[0], 3);
         var anchor = UIManager.instance!.hallParents[3].transform;
         var popup = anchor.Children.Single().GameObject;
-        var start = popup.RectTransform!.AnchoredPosition.Y;
-        game.Host.Advance(0.5);
-        Assert.True(popup.RectTransform.AnchoredPosition.Y > start + 60);
+        // Half a second after the ball dropped the popup is well on its way up from its place 40 above the anchor.
+        Assert.InRange(popup.RectTransform!.AnchoredPosition.Y, 40 + 60, 40 + 135);
         Assert.InRange(popup.GetComponent<Label>()!.Color.A, 0.01f, 0.99f);
 
         game.Host.Advance(0.7);

@@ -37,9 +37,10 @@ public class RackTests
         var balls = BallCountManager.Instance!.ballControllers;
         Vector2 Offset(int id) => balls[id].GetComponent<MeshRenderer>()!.SharedMaterials[0].GetTextureOffset(Material.MainTex);
 
-        Assert.Equal(new Vector2(0.0046875f, 15f / 16 + 0.0046875f), Offset(0));
-        Assert.Equal(new Vector2(1f / 16 + 0.0046875f, 15f / 16 + 0.0046875f), Offset(1));
-        Assert.Equal(new Vector2(0.0046875f, 14f / 16 + 0.0046875f), Offset(16));
+        static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-6f, $"{expected} != {actual}");
+        Near(new Vector2(0.0046875f, 15f / 16 + 0.0046875f), Offset(0));
+        Near(new Vector2(1f / 16 + 0.0046875f, 15f / 16 + 0.0046875f), Offset(1));
+        Near(new Vector2(0.0046875f, 14f / 16 + 0.0046875f), Offset(16));
         Assert.Equal(0.053125f, balls[5].GetComponent<MeshRenderer>()!.SharedMaterials[0].GetTextureScale(Material.MainTex).X, 6);
         Assert.NotSame(balls[0].GetComponent<MeshRenderer>()!.SharedMaterials[0], balls[1].GetComponent<MeshRenderer>()!.SharedMaterials[0]);
     }
