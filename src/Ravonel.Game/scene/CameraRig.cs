@@ -11,10 +11,10 @@ namespace Ravonel.Game.Scenes;
 internal static class CameraRig
 {
     public const float Height = 10f;
-    public const float FieldOfView = 23f;
+    public const float FieldOfView = 26f;
 
     /// <summary>Moves the table a little down the screen so it sits between the top bar and the footer.</summary>
-    public const float LensShift = -0.03f;
+    public const float LensShift = -0.065f;
 
     public const float TapBurstHeight = 4f;
 

@@ -61,7 +61,7 @@ internal static class HudSetup
         goldenGo.SetActive(false);
 
         var (badge, feverFill) = BuildTopBar(scene, root.transform);
-        var rerack = BuildRerackButton(scene, root.transform);
+        var rerack = BuildRerackButton(scene, root.transform.Children.Single(c => c.GameObject.Name == "Top Bar"));
 
         var fpsGo = Ui.Node(scene, "FPS", root.transform);
         Ui.Place(fpsGo, new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -8), new Vector2(700, 120));
@@ -85,7 +85,7 @@ internal static class HudSetup
         var badge = badgeGo.AddComponent<Button>();
 
         var points = Ui.Node(scene, "Points", bar.transform);
-        Ui.Place(points, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(240, -18), new Vector2(780, 124));
+        Ui.Place(points, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(240, -18), new Vector2(530, 124));
         var pointsLabel = Ui.Text(points, "0p", 104, Color.White, Alignment.MiddleLeft);
         pointsLabel.OutlineColor = UiColors.Ink;
         pointsLabel.OutlineWidth = 6f;
@@ -116,7 +116,7 @@ internal static class HudSetup
     private static Button BuildRerackButton(Engine.Core.Scene scene, Transform root)
     {
         var go = Ui.Node(scene, "Re-rack Button", root);
-        Ui.Place(go, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28, 236), new Vector2(250, 112));
+        Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(230, 112));
         var (button, _) = Ui.Button(go, UiColors.Blue);
         var label = Ui.FillText(scene, go.transform, "Label", "Re-rack", 46, Color.White, left: 16, right: 16);
         label.OutlineColor = new Color(0.1f, 0.2f, 0.45f);

@@ -35,8 +35,8 @@ internal static class PageSetup
         footerRect.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, FooterHeight));
         Ui.Flat(footerGo, UiColors.Footer);
         var menu = footerGo.AddComponent<FooterMenu>();
-        menu.activeColor = UiColors.FooterActive;
-        menu.idleColor = new Color(1f, 1f, 1f, 0.85f);
+        menu.activeColor = UiColors.FooterActive.WithAlpha(0.55f);
+        menu.idleColor = new Color(1f, 1f, 1f, 0.08f);
 
         var pageRoots = new List<GameObject>();
         var upgrades = Page(scene, root, "Upgrades Page", "強化", "Upgrades", menu);
@@ -58,18 +58,17 @@ internal static class PageSetup
             var index = i;
             var tab = Ui.Node(scene, $"Tab {PageNames[i]}", footerGo.transform);
             tab.RectTransform!.Set(new Vector2(i / 5f, 0f), new Vector2((i + 1) / 5f, 1f), Ui.Centre, Vector2.Zero, new Vector2(-12, -24));
-            var back = Ui.Panel(tab, new Color(1f, 1f, 1f, 0.08f), ArtNames.Button);
+            menu.tabs.Add(Ui.Panel(tab, new Color(1f, 1f, 1f, 0.08f), ArtNames.Button));
             var button = tab.AddComponent<Button>();
             button.OnClick.Add(() => menu.Toggle(index));
             tab.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
             var icon = Ui.Node(scene, "Icon", tab.transform);
             Ui.Place(icon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(104, 104));
-            menu.tabs.Add(Ui.Icon(icon, Tabs[i].Icon));
+            Ui.Icon(icon, Tabs[i].Icon);
             var caption = Ui.Node(scene, "Caption", tab.transform);
             Ui.Place(caption, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(200, 52));
             Ui.Text(caption, Tabs[i].En, 36, Color.White);
             caption.AddComponent<StringLanguage>().strings = [Tabs[i].Ja, Tabs[i].En];
-            _ = back;
         }
         var init = footerGo.AddComponent<InitFooter>();
         init.scrollViews.AddRange(pageRoots);
@@ -124,6 +123,7 @@ internal static class PageSetup
     {
         var level = Card(scene, body, 0, ArtNames.IconUpgrades);
         var balls = Card(scene, body, 1, ArtNames.Circle);
+        BallBadge(scene, balls.Owner.transform.GetChild(0).GameObject);
         var auto = Card(scene, body, 2, ArtNames.Coin);
         var levelButton = level.Owner.AddComponent<LevelButton>();
         (levelButton.levelText, levelButton.costText, levelButton.button) = (level.Texts, level.Cost, level.Buy);
@@ -135,6 +135,18 @@ internal static class PageSetup
         (autoButton.levelText, autoButton.costText, autoButton.button) = (auto.Texts, auto.Cost, auto.Buy);
         auto.Buy.OnClick.Add(autoButton.OnClick);
         return (levelButton, ballButton, autoButton);
+    }
+
+    /// <summary>Turns the plain circle icon into a yellow ball with "+1" on it.</summary>
+    private static void BallBadge(Engine.Core.Scene scene, GameObject icon)
+    {
+        var image = icon.GetComponent<Image>()!;
+        image.Color = Color.FromHex("#FFC93C");
+        var spot = Ui.Node(scene, "Spot", icon.transform);
+        Ui.Stretch(spot, 38, 38, 38, 38);
+        Ui.Icon(spot, ArtNames.Circle);
+        var plus = Ui.FillText(scene, spot.transform, "Plus", "+1", 40, UiColors.Ink);
+        plus.AutoShrink = false;
     }
 
     private sealed record CardParts(GameObject Owner, Label?[] Texts, Label Cost, Button Buy);
@@ -170,10 +182,9 @@ internal static class PageSetup
     private static RankScrollController RankCarousel(Engine.Core.Scene scene, Transform body)
     {
         var viewport = Ui.Node(scene, "Carousel", body);
-        Ui.Stretch(viewport, 110, 0, 110, 0);
-        var scroll = viewport.AddComponent<ScrollRect>();
+        Ui.Stretch(viewport);
         var list = viewport.AddComponent<RecyclingListView>();
-        _ = scroll;
+        list.Direction = ListDirection.Horizontal;
         var controller = viewport.AddComponent<RankScrollController>();
         controller.scroller = list;
         controller.cellViewPrefab = new ObjectTemplate("Rank Cell", BuildRankCell, rect: true);
