@@ -93,7 +93,7 @@ public static class App
         var summary = HeadlessRun.Run(scene, options.Frames);
         if (options.ReportPath is not null)
         {
-            RunReport.Write(options.ReportPath, summary);
+            RunReport.Write(options.ReportPath, summary, scene);
         }
         Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
         return 0;

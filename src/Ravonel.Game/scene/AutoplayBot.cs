@@ -50,18 +50,24 @@ public sealed class AutoplayBot : Component
             rank.RankUp();
             return;
         }
-        if (ballCountButton is { CanLevelUp: true })
+        // The cheapest affordable upgrade first, as a thrifty player would.
+        var best = double.PositiveInfinity;
+        Action? buy = null;
+        if (ballCountButton is { CanLevelUp: true } && BallCountManager.Instance is { } rack && rack.CurrentBallCountCost < best)
         {
-            ballCountButton.OnClick();
+            best = rack.CurrentBallCountCost;
+            buy = ballCountButton.OnClick;
         }
-        else if (levelButton is { CanLevelUp: true })
+        if (levelButton is { CanLevelUp: true } && LevelManager.Instance is { } levels && levels.LevelCost < best)
         {
-            levelButton.OnClick();
+            best = levels.LevelCost;
+            buy = levelButton.OnClick;
         }
-        else if (autoPointButton is { CanLevelUp: true })
+        if (autoPointButton is { CanLevelUp: true } && AutoPointManager.Instance is { } auto && auto.LevelCost < best)
         {
-            autoPointButton.OnClick();
+            buy = autoPointButton.OnClick;
         }
+        buy?.Invoke();
     }
 
     private void Shoot()

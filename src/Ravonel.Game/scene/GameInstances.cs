@@ -24,5 +24,6 @@ public static class GameInstances
         AudioManager.Instance = null;
         UIManager.instance = null;
         FeverManager.Instance = null;
+        PlayStats.Instance = null;
     }
 }

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using Ravonel.Engine.Core;
+using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
+using Ravonel.Game.Scenes;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
 
@@ -8,7 +11,7 @@ namespace Ravonel.Hosting;
 /// <summary>The JSON summary written at exit with --report.</summary>
 public static class RunReport
 {
-    public static void Write(string path, RunSummary summary)
+    public static void Write(string path, RunSummary summary, Scene scene)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
@@ -21,6 +24,10 @@ public static class RunReport
         json.WriteNumber("framesRun", summary.FramesRun);
         json.WriteNumber("medianFrameMs", Math.Round(summary.MedianFrameMs, 4));
         json.WriteNumber("worstFrameMs", Math.Round(summary.WorstFrameMs, 4));
+        json.WriteNumber("ballsPocketed", PlayStats.Instance?.BallsPocketed ?? 0);
+        WriteNumber(json, "pointsEarned", PlayStats.Instance?.PointsEarned ?? 0);
+        json.WriteNumber("fevers", FeverManager.Instance?.FeversStarted ?? 0);
+        json.WriteNumber("goldenTaps", scene.Find("Golden")?.GetComponent<GoldenManager>()?.Taps ?? 0);
         json.WriteStartObject("state");
         WriteNumber(json, "totalPoint", IdleManager.Instance?.totalPoint ?? 0);
         WriteNumber(json, "grandTotalPoint", IdleManager.Instance?.grandTotalPoint ?? 0);
