@@ -78,44 +78,29 @@ internal sealed unsafe class InterfaceFont : IDisposable
         };
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        ReportMissing(font, glyphList);
+        ReportMissing(font);
         Log.Info($"interface font loaded: {codepoints.Length} glyphs in a {font.Texture.Width}x{font.Texture.Height} distance-field atlas");
         return new InterfaceFont(font, owned: true, isDistanceField: true);
     }
 
-    /// <summary>Characters of the glyph list that the font file does not have would be blank on screen.</summary>
-    private static void ReportMissing(Font font, string glyphList)
+    /// <summary>
+    /// Requested characters the font file has no glyph for would be blank on screen; the charset is meant to ask
+    /// only for what the font draws, so any such character is a fault worth a warning.
+    /// </summary>
+    private static void ReportMissing(Font font)
     {
-        var wanted = new HashSet<int>();
-        foreach (var rune in glyphList.EnumerateRunes())
-        {
-            wanted.Add(rune.Value);
-        }
-        var missingWanted = new StringBuilder();
-        var missingOthers = 0;
+        var missing = new StringBuilder();
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var value = font.Glyphs[i].Value;
-            if (font.Recs[i].Width > 0 || Rune.IsWhiteSpace(new Rune(value)))
+            if (font.Recs[i].Width <= 0 && !Rune.IsWhiteSpace(new Rune(value)))
             {
-                continue;
-            }
-            if (wanted.Contains(value))
-            {
-                missingWanted.Append(char.ConvertFromUtf32(value));
-            }
-            else
-            {
-                missingOthers++;
+                missing.Append(char.ConvertFromUtf32(value));
             }
         }
-        if (missingWanted.Length > 0)
+        if (missing.Length > 0)
         {
-            Log.Warn($"the interface font has no glyph for: {missingWanted}");
-        }
-        if (missingOthers > 0)
-        {
-            Log.Debug($"the interface font lacks {missingOthers} characters of the standard ranges (unused code points and fullwidth letters)");
+            Log.Warn($"the interface font has no glyph for: {missing}");
         }
     }
 

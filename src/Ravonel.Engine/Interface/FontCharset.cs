@@ -5,6 +5,10 @@ namespace Ravonel.Engine.Interface;
 /// multiplication sign, kana, CJK symbols, fullwidth forms, and every character of the glyph list file (the
 /// kanji of the game's texts). The host loads exactly these glyphs.
 /// </summary>
+/// <remarks>
+/// The ranges hold only what the interface font draws (it has no fullwidth letters, for one): a character it
+/// lacks would be requested and come out blank, where one left out shows as '?'.
+/// </remarks>
 public static class FontCharset
 {
     private static readonly (int First, int Last)[] Ranges =
@@ -17,10 +21,21 @@ public static class FontCharset
         (0xB7, 0xB7),
         (0xBB, 0xBB),
         (0xD7, 0xD7),
-        (0x3000, 0x303F),
-        (0x3040, 0x309F),
-        (0x30A0, 0x30FF),
-        (0xFF01, 0xFF5E),
+        (0x3000, 0x3002),
+        (0x3005, 0x3006),
+        (0x3008, 0x3009),
+        (0x300C, 0x300F),
+        (0x301C, 0x301C),
+        (0x303B, 0x303B),
+        (0x3041, 0x3094),
+        (0x3099, 0x309A),
+        (0x309D, 0x309E),
+        (0x30A1, 0x30FD),
+        (0xFF01, 0xFF01),
+        (0xFF08, 0xFF09),
+        (0xFF10, 0xFF1A),
+        (0xFF1D, 0xFF1D),
+        (0xFF1F, 0xFF1F),
     ];
 
     /// <summary>The sorted, distinct codepoints for the built-in ranges plus the characters of a glyph list.</summary>
