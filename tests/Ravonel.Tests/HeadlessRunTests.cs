@@ -5,19 +5,24 @@ namespace Ravonel.Tests;
 public class HeadlessRunTests
 {
     [Fact]
-    public void A_headless_run_exits_cleanly_reports_and_saves_the_state()
+    public void A_headless_autoplay_run_pockets_balls_buys_upgrades_reports_and_saves_the_state()
     {
         using var dir = new TempFolder();
         var report = dir.File("report.json");
 
-        var result = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", dir.Path, "--seed", "7", "--lang", "en", "--report", report]);
+        // Six minutes of play: enough for the bot to earn and buy a ball value level and an idle level.
+        var result = GameProcess.Run(["--headless", "--autoplay", "--frames", "21600", "--data-dir", dir.Path, "--seed", "5", "--lang", "en", "--report", report]);
 
         Assert.True(result.ExitCode == 0, result.StdErr);
         using var summary = JsonDocument.Parse(File.ReadAllText(report));
-        Assert.Equal(120, summary.RootElement.GetProperty("framesRun").GetInt32());
-        Assert.True(summary.RootElement.GetProperty("medianFrameMs").GetDouble() >= 0);
-        var state = summary.RootElement.GetProperty("state");
-        Assert.Equal(1, state.GetProperty("level").GetInt32());
+        var root = summary.RootElement;
+        Assert.Equal(21600, root.GetProperty("framesRun").GetInt32());
+        Assert.True(root.GetProperty("medianFrameMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("ballsPocketed").GetInt32() > 10);
+        Assert.True(root.GetProperty("pointsEarned").GetDouble() > 1000);
+        var state = root.GetProperty("state");
+        Assert.True(state.GetProperty("level").GetInt32() > 1);
+        Assert.True(state.GetProperty("autoPointLevel").GetInt32() > 0);
         Assert.False(state.GetProperty("isJapanese").GetBoolean());
         var save = File.ReadAllText(dir.File("save.json"));
         foreach (var key in new[] { "\"totalPoint\"", "\"level\"", "\"autoPointLevel\"", "\"IsJapanese\"" })
@@ -46,7 +51,9 @@ public class HeadlessRunTests
         Assert.Single(kept);
         Assert.Equal(bad, File.ReadAllBytes(kept[0]));
         Assert.Single(second.StdErr.Split('\n'), line => line.Contains(Path.GetFileName(kept[0]), StringComparison.Ordinal));
-        Assert.Contains("\"level\"", File.ReadAllText(dir.File("save.json")));
+        var fresh = File.ReadAllText(dir.File("save.json"));
+        Assert.Contains("\"totalPoint\"", fresh);
+        Assert.Contains("\"IsJapanese\"", fresh);
     }
 
     [Fact]

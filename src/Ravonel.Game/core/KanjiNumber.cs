@@ -6,8 +6,11 @@ namespace Ravonel.Game.Core;
 /// </summary>
 public static class KanjiNumber
 {
-    /// <summary>Shown for an amount beyond the range of a double (a price or reward that overflowed).</summary>
-    public const string InfinityText = "∞";
+    /// <summary>
+    /// Shown for an amount beyond the range of a double (a price or reward that overflowed). The game's font
+    /// has no infinity sign, so it is spelled out in letters that every label can draw.
+    /// </summary>
+    public const string InfinityText = "INF";
 
     /// <summary>Entry i is the suffix for 1000^(i + 1): "A".."Z", then "AA".."AZ", "BA".."BZ", "CA".."CZ".</summary>
     public static readonly string[] engUnit = BuildUnits();
