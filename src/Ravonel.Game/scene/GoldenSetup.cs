@@ -21,6 +21,8 @@ internal static class GoldenSetup
         go.Layer = 5;
         var figure = scene.CreateObject("Figure", go.transform);
         figure.transform.LocalScale = new Vector3(1.6f, 1f, 1.6f);
+        // The picture's top row must face the top of the screen (-z).
+        figure.transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         figure.AddComponent(new MeshRenderer
         {
             Mesh = Mesh.Plane,

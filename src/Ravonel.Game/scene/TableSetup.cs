@@ -33,7 +33,7 @@ internal static class TableSetup
 
         var atlas = Texture.FromAsset("images/1.png", 1024, 1024);
         var numberMaterial = new Material("BallNumber", ShaderKind.Ball) { MainTexture = atlas };
-        var skin = new Material("BallSkin", ShaderKind.Ball) { Color = Color.FromHex("#FFFDF6"), Gloss = 0.9f };
+        var skin = new Material("BallSkin", ShaderKind.Ball) { Color = Color.White, Gloss = 0.9f };
         var rainbow = new Material("Rainbow", ShaderKind.Rainbow) { Gloss = 0.9f };
         var template = new ObjectTemplate("Ball", go => BuildBall(go, numberMaterial, skin, numbered: true))
         {
