@@ -7,6 +7,7 @@ internal static class ToolDispatcher
     [
         new ExportArtCommand(),
         new ExportSoundsCommand(),
+        new ShotCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

@@ -1,0 +1,79 @@
+using Ravonel.Desktop;
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
+using Ravonel.Engine.Saving;
+using Ravonel.Engine.Services;
+using Ravonel.Game.Bonus;
+using Ravonel.Game.Scenes;
+
+namespace Ravonel.Tools;
+
+/// <summary>
+/// Takes a picture of the game in a given state for the README and for review: the play screen, a page, a
+/// running fever, or the golden bonus over the table. Runs the real window (use xvfb-run without a display).
+/// </summary>
+internal sealed class ShotCommand : IToolCommand
+{
+    private static readonly string[] Scenes = ["play", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings"];
+
+    public string Name => "shot";
+
+    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en]";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        if (args.Count < 2 || !Scenes.Contains(args[0]) || (args.Count > 2 && args[2] is not ("ja" or "en")))
+        {
+            error.WriteLine($"usage: Ravonel.Tools shot {Arguments}");
+            return 2;
+        }
+        var what = args[0];
+        var language = args.Count > 2 ? args[2] : "en";
+        var data = Path.Combine(Path.GetTempPath(), "ravonel-shot-" + Guid.NewGuid().ToString("N"));
+        Log.AddSink(new TextWriterLogSink(error, ownsWriter: false, withTimestamp: false));
+        try
+        {
+            var scene = new Scene(new SceneServices
+            {
+                Store = new JsonSaveStore(DataFolder.Resolve(data)),
+                Seed = 11,
+                Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
+            });
+            var page = what is "play" or "fever" or "golden" ? null : what;
+            GameScene.Build(scene, new GameOptions { Page = page });
+            var frames = what switch
+            {
+                // Half-way through its first crossing the golden figure is over the table.
+                "golden" => 1800,
+                _ => 90,
+            };
+            return DesktopHost.Run(scene, new DesktopOptions
+            {
+                MaxFrames = frames,
+                ScreenshotPath = Path.GetFullPath(args[1]),
+                TargetFps = 0,
+                BeforeFirstFrame = what == "fever" ? StartFever : null,
+            });
+        }
+        finally
+        {
+            Log.ClearSinks();
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static void StartFever(Scene scene)
+    {
+        if (FeverManager.Instance is { } fever)
+        {
+            fever.nextAmount = 1;
+            fever.OnAction();
+        }
+    }
+}
