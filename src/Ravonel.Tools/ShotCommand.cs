@@ -14,7 +14,7 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] Scenes = ["play", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings"];
+    private static readonly string[] Scenes = ["play", "aim", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings"];
 
     public string Name => "shot";
 
@@ -39,7 +39,7 @@ internal sealed class ShotCommand : IToolCommand
                 Seed = 11,
                 Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
             });
-            var page = what is "play" or "fever" or "golden" ? null : what;
+            var page = what is "play" or "aim" or "fever" or "golden" ? null : what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {
@@ -52,7 +52,12 @@ internal sealed class ShotCommand : IToolCommand
                 MaxFrames = frames,
                 ScreenshotPath = Path.GetFullPath(args[1]),
                 TargetFps = 0,
-                BeforeFirstFrame = what == "fever" ? StartFever : null,
+                BeforeFirstFrame = what switch
+                {
+                    "fever" => StartFever,
+                    "aim" => PullBack,
+                    _ => null,
+                },
             });
         }
         finally
@@ -65,6 +70,24 @@ internal sealed class ShotCommand : IToolCommand
             catch (IOException)
             {
             }
+        }
+    }
+
+    /// <summary>Presses on the table and pulls down and to the left, as a player aiming up the table would.</summary>
+    private static void PullBack(Scene scene)
+    {
+        var cue = scene.Find("Cue Ball");
+        if (cue is null || scene.MainCamera is null)
+        {
+            return;
+        }
+        var at = scene.MainCamera.WorldToScreenPoint(cue.transform.Position);
+        var press = new System.Numerics.Vector2(at.X, at.Y + 40f);
+        scene.Input.PointerDown(press);
+        for (var i = 1; i <= 10; i++)
+        {
+            var step = i;
+            scene.Tweens.DelayedCall(0.05f * i, () => scene.Input.PointerMove(press + new System.Numerics.Vector2(-9f * step, -14f * step)));
         }
     }
 

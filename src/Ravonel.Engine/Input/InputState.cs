@@ -27,6 +27,9 @@ public sealed class InputState
 
     private readonly List<PointerEvent> _events = [];
 
+    /// <summary>How many events the interface has routed this frame; later ones wait for the next frame.</summary>
+    private int _routed;
+
     public void PointerDown(Vector2 position)
     {
         PointerPosition = position;
@@ -70,12 +73,17 @@ public sealed class InputState
 
     public bool GetKey(Key key) => _held.Contains(key);
 
+    /// <summary>Called by the interface once it has routed every event reported so far.</summary>
+    internal void MarkRouted() => _routed = _events.Count;
+
     internal void EndFrame()
     {
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         WheelDelta = 0f;
         _pressedThisFrame.Clear();
-        _events.Clear();
+        // Events reported while the frame ran (by a timer, a job or a test) were not routed yet: keep them.
+        _events.RemoveRange(0, Math.Min(_routed, _events.Count));
+        _routed = 0;
     }
 }

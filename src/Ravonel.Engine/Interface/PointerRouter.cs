@@ -27,6 +27,7 @@ internal sealed class PointerRouter(InterfaceSystem ui)
     public void Route(InputState input)
     {
         var events = input.Events;
+        input.MarkRouted();
         if (events.Count == 0 && input.WheelDelta == 0f)
         {
             return;

@@ -82,7 +82,8 @@ internal static class TableSetup
         const float length = 6f;
         Vector3[] vertices = [new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f), new(0.5f, length, 0f), new(-0.5f, length, 0f)];
         Vector3[] normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ];
-        Vector2[] uvs = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
+        // Texture rows count up from the bottom of the picture, whose bottom row holds the tip.
+        Vector2[] uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
         return Mesh.Custom(vertices, normals, uvs, [0, 2, 1, 0, 3, 2]);
     }
 }
