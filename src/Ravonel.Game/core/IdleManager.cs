@@ -1,4 +1,5 @@
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
 using Ravonel.Engine.Routines;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
@@ -76,15 +77,29 @@ public sealed class IdleManager : Component
 
     public void LoadSaveData()
     {
-        var store = Scene.Services.Store;
-        if (store.TryLoadDouble(SaveKeys.TotalPoint, out var total))
+        if (TryLoadAmount(SaveKeys.TotalPoint, out var total))
         {
             totalPoint = total;
         }
-        if (store.TryLoadDouble(SaveKeys.GrandTotalPoint, out var grand))
+        if (TryLoadAmount(SaveKeys.GrandTotalPoint, out var grand))
         {
             grandTotalPoint = grand;
         }
+    }
+
+    /// <summary>A stored amount that is not a number would make every price unaffordable forever; it counts as absent.</summary>
+    private bool TryLoadAmount(string key, out double value)
+    {
+        if (!Scene.Services.Store.TryLoadDouble(key, out value))
+        {
+            return false;
+        }
+        if (double.IsNaN(value))
+        {
+            Log.Warn($"stored \"{key}\" is not a number; starting it from 0");
+            return false;
+        }
+        return true;
     }
 
     public void SaveData() => Scene.Services.Store.SaveDouble(SaveKeys.TotalPoint, totalPoint);

@@ -1,4 +1,5 @@
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Core;
 using Ravonel.Game.Table;
@@ -78,7 +79,12 @@ public sealed class RankManager : Component
         Instance = this;
         if (Scene.Services.Store.TryLoadInt(SaveKeys.RankLevel, out var stored))
         {
-            rankLevel = stored;
+            // A rank outside the ladder has no name, picture or rack place; keep the nearest real one.
+            rankLevel = Math.Clamp(stored, 0, MAX_RANK);
+            if (rankLevel != stored)
+            {
+                Log.Warn($"stored rank {stored} is outside 0..{MAX_RANK}; using {rankLevel}");
+            }
         }
     }
 

@@ -109,4 +109,30 @@ public class IdleManagerTests
         Assert.Equal(99999, grand);
         Assert.Equal(BallCountManager.INIT_BALL_COUNT, BallCountManager.Instance!.ballCount);
     }
+
+    [Theory]
+    [InlineData(99, 17)]
+    [InlineData(-4, 0)]
+    public void Absurd_stored_values_are_logged_and_replaced_by_safe_ones(int storedRank, int rank)
+    {
+        var store = new MemorySaveStore();
+        store.SaveDouble(SaveKeys.TotalPoint, double.NaN);
+        store.SaveInt(SaveKeys.RankLevel, storedRank);
+        store.SaveInt(SaveKeys.BallCount, 5000);
+        var log = new Ravonel.Engine.Logging.MemoryLogSink();
+        Ravonel.Engine.Logging.Log.AddSink(log);
+        try
+        {
+            GameFixture.Start(store);
+        }
+        finally
+        {
+            Ravonel.Engine.Logging.Log.RemoveSink(log);
+        }
+
+        Assert.Equal(0, IdleManager.Instance!.totalPoint);
+        Assert.Equal(rank, RankManager.Instance!.rankLevel);
+        Assert.Equal(BallCountManager.INIT_BALL_COUNT, BallCountManager.Instance!.ballCount);
+        Assert.Equal(3, log.Lines.Count(l => l.Level == Ravonel.Engine.Logging.LogLevel.Warn));
+    }
 }
