@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Asks for 4× multisampling (granted where the driver has it).</summary>
     public bool Multisampling { get; init; } = true;
 
+    /// <summary>Asked after each frame's end; true ends the run as a closed window would (tools that finish on their own).</summary>
+    public Func<Scene, bool>? StopWhen { get; init; }
+
     /// <summary>Runs once the window, sound and drawing are ready, just before the first frame.</summary>
     public Action<Scene>? BeforeFirstFrame { get; init; }
 }

@@ -14,8 +14,8 @@ namespace Ravonel.Desktop;
 
 /// <summary>
 /// One run of the window: the frame loop with update and drawing kept apart, and everything loaded for it.
-/// Each frame: window notices, input, the scene's frame, sound, drawing (3D view, interface), screenshots, present,
-/// then the scene's end of frame.
+/// Each frame: window notices, input, the scene's frame, sound, drawing (3D view, interface), screenshots,
+/// off-screen canvases, present, then the scene's end of frame.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
@@ -74,11 +74,12 @@ internal sealed class DesktopSession : IDisposable
             {
                 exitCode = 1;
             }
+            _interface.DrawTargets(_scene);
             Raylib.EndDrawing();
             _scene.EndFrame();
 
             ReportFps(dt);
-            if (finalFrame)
+            if (finalFrame || _options.StopWhen?.Invoke(_scene) == true)
             {
                 break;
             }

@@ -1,3 +1,5 @@
+using Ravonel.Tools.Atlas;
+
 namespace Ravonel.Tools;
 
 /// <summary>Picks the command named by the first argument; anything else gets the usage line and exit code 2.</summary>
@@ -8,6 +10,7 @@ internal static class ToolDispatcher
         new ExportArtCommand(),
         new ExportSoundsCommand(),
         new ShotCommand(),
+        new AtlasCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

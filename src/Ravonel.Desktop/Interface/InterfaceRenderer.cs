@@ -8,6 +8,7 @@ namespace Ravonel.Desktop.Interface;
 /// <summary>
 /// Draws every canvas of the scene over the 3D view, in the committed font: the scene's draw list (canvases by
 /// sort order, parents before children) mapped from canvas units to window pixels, clipped to scroll viewports.
+/// Canvases with a target picture are drawn into it instead, one pixel per canvas unit.
 /// Load after the window opens, draw inside the frame's drawing after the 3D view, unload at exit; all on the
 /// main thread.
 /// </summary>
@@ -21,6 +22,7 @@ public sealed class InterfaceRenderer
     private ImagePainter? _images;
     private LabelPainter? _labels;
     private RaylibTextMeasurer? _measurer;
+    private RenderTargetTextures? _targets;
 
     /// <summary>The measurer backed by the loaded font (main thread only); null before <see cref="Load"/>.</summary>
     public ITextMeasurer? TextMeasurer => _measurer;
@@ -38,12 +40,13 @@ public sealed class InterfaceRenderer
         _images = new ImagePainter(_textures, _shaders);
         _labels = new LabelPainter(_font, _shaders, _textures);
         _measurer = new RaylibTextMeasurer(_font.Font);
+        _targets = new RenderTargetTextures();
     }
 
-    /// <summary>Draws the interface; called inside the frame's drawing, after the 3D view.</summary>
+    /// <summary>Draws the interface of the window; called inside the frame's drawing, after the 3D view.</summary>
     public void Draw(Scene scene)
     {
-        if (_font is null || _images is null || _labels is null)
+        if (_font is null)
         {
             return;
         }
@@ -54,7 +57,39 @@ public sealed class InterfaceRenderer
             ui.TextMeasurer = _measurer!;
             ui.Layout();
         }
-        var list = ui.DrawList;
+        DrawGraphics(ui.DrawList, null, scene.Screen.Height);
+    }
+
+    /// <summary>
+    /// Draws every canvas that has a target into its picture and reads the picture back; called after the
+    /// window's drawing, before the scene's end of frame. Costs a glance at the canvases when none has a target.
+    /// </summary>
+    public void DrawTargets(Scene scene)
+    {
+        if (_font is null || _targets is null)
+        {
+            return;
+        }
+        var canvases = scene.Interface.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.TargetTexture is not { } target || !canvas.IsActiveAndEnabled || !_targets.Begin(target))
+            {
+                continue;
+            }
+            DrawGraphics(scene.Interface.DrawList, canvas, target.Height);
+            _targets.End(target);
+        }
+    }
+
+    /// <summary>Draws the listed graphics of one target canvas, or (with none given) of every window canvas.</summary>
+    private void DrawGraphics(IReadOnlyList<Graphic> list, Canvas? only, int surfaceHeight)
+    {
+        if (_images is null || _labels is null)
+        {
+            return;
+        }
         Canvas? canvas = null;
         var pixels = default(CanvasPixels);
         for (var i = 0; i < list.Count; i++)
@@ -64,10 +99,14 @@ public sealed class InterfaceRenderer
             {
                 continue;
             }
+            if (only is null ? g.Canvas.TargetTexture is not null : g.Canvas != only)
+            {
+                continue;
+            }
             if (g.Canvas != canvas)
             {
                 canvas = g.Canvas;
-                pixels = new CanvasPixels(canvas.ScaleFactor, scene.Screen.Height);
+                pixels = new CanvasPixels(canvas.ScaleFactor, surfaceHeight);
             }
             if (!_scissor.Apply(g, pixels))
             {
@@ -105,6 +144,7 @@ public sealed class InterfaceRenderer
         {
             _measurer.Retired = true;
         }
+        _targets?.Dispose();
         _textures?.Dispose();
         _shaders?.Dispose();
         _font?.Dispose();
@@ -114,6 +154,7 @@ public sealed class InterfaceRenderer
         _images = null;
         _labels = null;
         _measurer = null;
+        _targets = null;
         _failed.Clear();
     }
 }

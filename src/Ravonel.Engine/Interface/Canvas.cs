@@ -7,7 +7,8 @@ namespace Ravonel.Engine.Interface;
 /// <summary>
 /// The root of an interface tree, scaled from its reference resolution to the window. Its object's rectangle is
 /// the whole canvas; put it on a top-level interface object. Higher <see cref="SortOrder"/> is drawn later and
-/// hit first. Canvas units are y up with the origin at the bottom-left, like screen pixels.
+/// hit first. Canvas units are y up with the origin at the bottom-left, like screen pixels. A canvas with a
+/// <see cref="TargetTexture"/> is drawn off-screen instead.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -38,16 +39,27 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// When set, the host draws this canvas into the picture instead of the window. The canvas then lays out at the
+    /// picture's pixel size with one unit per pixel (the reference resolution and scale mode do not apply), and the
+    /// pointer never reaches it.
+    /// </summary>
+    public RenderTarget? TargetTexture { get; set; }
+
     public RectTransform RectTransform => (RectTransform)transform;
 
-    /// <summary>Screen pixels per canvas unit for the current screen size.</summary>
-    public float ScaleFactor => ComputeScaleFactor(Scene.Screen);
+    /// <summary>Pixels per canvas unit: for the current screen size, or 1 for a canvas drawn into a target.</summary>
+    public float ScaleFactor => TargetTexture is null ? ComputeScaleFactor(Scene.Screen) : 1f;
 
-    /// <summary>Size of the canvas in canvas units for the current screen size.</summary>
+    /// <summary>Size of the canvas in canvas units for the current screen size (or the target's pixel size).</summary>
     public Vector2 CanvasSize
     {
         get
         {
+            if (TargetTexture is { } target)
+            {
+                return new Vector2(target.Width, target.Height);
+            }
             var k = ScaleFactor;
             return new Vector2(Scene.Screen.Width / k, Scene.Screen.Height / k);
         }

@@ -26,11 +26,14 @@ public sealed class InterfaceSystem
     public InterfaceSystem(Scene scene)
     {
         Scene = scene;
-        _layout = new LayoutPass(this);
+        _layout = new LayoutPass();
         _router = new PointerRouter(this);
     }
 
     public Scene Scene { get; }
+
+    /// <summary>The registered canvases, by sort order as of the last layout (the host finds off-screen ones here).</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>Raised when a press hits no interface element, with its screen position (to tap 3D objects).</summary>
     public event Action<Vector2>? UnclaimedPress;

@@ -9,7 +9,7 @@ namespace Ravonel.Engine.Interface;
 /// draw list (parents before children, canvases by sort order). Hit tests read the draw list back to front.
 /// It allocates nothing once the interface has settled.
 /// </summary>
-internal sealed class LayoutPass(InterfaceSystem ui)
+internal sealed class LayoutPass
 {
     private readonly List<Graphic> _drawList = [];
 
@@ -55,7 +55,8 @@ internal sealed class LayoutPass(InterfaceSystem ui)
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {
             var g = _drawList[i];
-            if (!g.RaycastTarget || !g.BlocksRaycasts || g.Destroyed || !g.IsActiveAndEnabled || g.Canvas is null)
+            if (!g.RaycastTarget || !g.BlocksRaycasts || g.Destroyed || !g.IsActiveAndEnabled || g.Canvas is null
+                || g.Canvas.TargetTexture is not null)
             {
                 continue;
             }
@@ -75,7 +76,6 @@ internal sealed class LayoutPass(InterfaceSystem ui)
     private void Walk(List<Canvas> canvases)
     {
         _drawList.Clear();
-        var screen = ui.Scene.Screen;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -83,9 +83,8 @@ internal sealed class LayoutPass(InterfaceSystem ui)
             {
                 continue;
             }
-            var k = canvas.ComputeScaleFactor(screen);
             var root = canvas.RectTransform;
-            root.PlaceAsRoot(new Vector2(screen.Width / k, screen.Height / k));
+            root.PlaceAsRoot(canvas.CanvasSize);
             Visit(root, new Context(canvas, false, default, 1f, true, true, Color.White, 0f, null, Color.White, 0f));
         }
     }

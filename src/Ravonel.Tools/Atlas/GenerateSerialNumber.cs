@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
+using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Routines;
 
@@ -23,12 +24,18 @@ public sealed class GenerateSerialNumber : Component
 
     public int max => _max * _max;
 
+    /// <summary>Whether the capture has run to its end, with or without a written atlas.</summary>
     public bool Finished { get; private set; }
+
+    /// <summary>Whether the atlas reached the disk.</summary>
+    public bool Saved { get; private set; }
 
     protected override void OnCreate()
     {
         if (renderTexture is null)
         {
+            Log.Error("the number atlas has no render target to capture from; nothing is written");
+            Finished = true;
             return;
         }
         captures = new PixelImage[max];
@@ -54,8 +61,17 @@ public sealed class GenerateSerialNumber : Component
             {
                 text.Text = (captureCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
+            var drawnBefore = renderTexture!.FramesDrawn;
             yield return Wait.EndOfFrame;
-            Array.Copy(renderTexture!.Pixels.Pixels, captures[captureCount].Pixels, captures[captureCount].Pixels.Length);
+            if (renderTexture.FramesDrawn != drawnBefore)
+            {
+                Array.Copy(renderTexture.Pixels.Pixels, captures[captureCount].Pixels, captures[captureCount].Pixels.Length);
+            }
+            else
+            {
+                // Copying now would repeat the previous number; a blank cell is plainly wrong instead.
+                Log.Warn($"number {captureCount + 1} was not drawn into the render target; its cell stays blank");
+            }
             captureCount += 1;
             if (text is not null && captureCount == 9)
             {
@@ -72,7 +88,17 @@ public sealed class GenerateSerialNumber : Component
     public void SaveTexture()
     {
         var atlas = Assemble(captures, _max);
-        File.WriteAllBytes(outputPath, Engine.Rendering.Painting.PngEncoder.Encode(atlas));
+        try
+        {
+            File.WriteAllBytes(outputPath, Engine.Rendering.Painting.PngEncoder.Encode(atlas));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"the number atlas could not be written to {outputPath}: {e.Message}");
+            return;
+        }
+        Saved = true;
+        Log.Info($"number atlas written to {outputPath}: {atlas.Width}x{atlas.Height}, numbers 1 to {max}");
     }
 
     public static PixelImage Assemble(IReadOnlyList<PixelImage> tiles, int perSide)
