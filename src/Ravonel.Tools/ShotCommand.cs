@@ -51,7 +51,8 @@ internal sealed class ShotCommand : IToolCommand
             {
                 MaxFrames = frames,
                 ScreenshotPath = Path.GetFullPath(args[1]),
-                TargetFps = 0,
+                // The golden figure moves on game time, so its frames must last as long as the game's.
+                TargetFps = what == "golden" ? 60 : 0,
                 BeforeFirstFrame = what switch
                 {
                     "fever" => StartFever,
