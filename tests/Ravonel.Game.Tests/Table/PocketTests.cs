@@ -26,8 +26,15 @@ public class PocketTests
         var idle = IdleManager.Instance!;
         var ball = BallCountManager.Instance!.ballControllers[4];
         var before = game.Scene.Audio.PlaysStarted;
+        // The scene's listeners come last: by then the popup, the points, the sound and the fever step are done.
+        var seen = new List<string>();
+        var hall = game.Scene.Find("Pocket2")!.GetComponent<HallController>()!;
+        hall.sceneEvent.Add(() => seen.Add(
+            $"{UIManager.instance!.hallParents[2].transform.ChildCount} {idle.totalPoint} {game.Scene.Audio.PlaysStarted - before} {FeverManager.Instance!.amount}"));
 
         DropInto(game, ball, 2);
+
+        Assert.Equal(["1 5 1 1"], seen);
 
         Assert.Equal(5, idle.totalPoint);
         Assert.Equal(5, idle.grandTotalPoint);
