@@ -39,6 +39,7 @@ internal sealed class DesktopSession : IDisposable
         _quit = quit;
         _capture = capture;
         _renderer = new SceneRenderer(options.AssetsDirectory);
+        _interface.SharedTextures = _renderer.Textures;
         _interface.Load(options.AssetsDirectory);
         _audio.Open();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ravonel.Desktop.Rendering;
 using Ravonel.Engine.Interface;
 using EngineImage = Ravonel.Engine.Interface.Image;
 

@@ -1,3 +1,4 @@
+using Ravonel.Desktop.Rendering;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Logging;
@@ -19,6 +20,10 @@ public sealed class InterfaceRenderer
     private InterfaceFont? _font;
     private InterfaceShaders? _shaders;
     private TextureCache? _textures;
+    private bool _ownsTextures;
+
+    /// <summary>The 3D view's texture cache, so that a picture used by both is uploaded once.</summary>
+    internal TextureCache? SharedTextures { get; set; }
     private ImagePainter? _images;
     private LabelPainter? _labels;
     private RaylibTextMeasurer? _measurer;
@@ -36,7 +41,8 @@ public sealed class InterfaceRenderer
         }
         _font = InterfaceFont.Load(assetsDirectory);
         _shaders = new InterfaceShaders();
-        _textures = new TextureCache(assetsDirectory);
+        _ownsTextures = SharedTextures is null;
+        _textures = SharedTextures ?? new TextureCache(assetsDirectory);
         _images = new ImagePainter(_textures, _shaders);
         _labels = new LabelPainter(_font, _shaders, _textures);
         _measurer = new RaylibTextMeasurer(_font.Font);
@@ -145,7 +151,10 @@ public sealed class InterfaceRenderer
             _measurer.Retired = true;
         }
         _targets?.Dispose();
-        _textures?.Dispose();
+        if (_ownsTextures)
+        {
+            _textures?.Dispose();
+        }
         _shaders?.Dispose();
         _font?.Dispose();
         _textures = null;

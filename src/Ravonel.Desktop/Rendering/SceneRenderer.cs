@@ -24,6 +24,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram _sphereBalls;
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
+
+    /// <summary>The GPU copies of engine textures; the interface draws from the same cache.</summary>
+    internal TextureCache Textures => _textures;
     private readonly Texture2D _white;
     private readonly Texture2D _shadowDisc;
     private readonly Texture2D _particleDot;

@@ -55,13 +55,13 @@ internal sealed unsafe class TextureCache(string assetsDirectory) : IDisposable
             var path = Path.Combine(assetsDirectory, asset);
             if (!File.Exists(path))
             {
-                Log.Warn($"render: texture '{asset}' is missing from the assets folder; drawn without it");
+                Log.Warn($"texture '{asset}' is missing from the assets folder; drawn without it");
                 return default;
             }
             gpu = Raylib.LoadTexture(path);
             if (gpu.Id == 0)
             {
-                Log.Warn($"render: texture '{asset}' could not be read; drawn without it");
+                Log.Warn($"texture '{asset}' could not be read; drawn without it");
                 return default;
             }
         }
