@@ -113,8 +113,8 @@ internal static class ShaderSources
         {
             float ndl = max(dot(n, lightDir), 0.0);
             vec3 h = normalize(highlightDir + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.55;
-            return albedo * (ambientFor(n) + lightColor * ndl) + lightColor * spec;
+            float specular = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.55;
+            return albedo * (ambientFor(n) + lightColor * ndl) + lightColor * specular;
         }
 
         // Engine texture coordinates count v from the bottom of the image; Raylib uploads the top row first.
@@ -302,10 +302,10 @@ internal static class ShaderSources
             else
             {
                 colour = albedo * (ambientFor(n) * 0.75 + lightColor * wrap * 0.8);
-                float spec = pow(nh, mix(30.0, 160.0, gloss)) * (0.6 + 1.2 * gloss)
+                float specular = pow(nh, mix(30.0, 160.0, gloss)) * (0.6 + 1.2 * gloss)
                            + smoothstep(0.975, 0.99, nh) * 0.45 * gloss
                            + pow(nh, 12.0) * 0.10;
-                colour += lightColor * spec;
+                colour += lightColor * specular;
                 vec3 rim = skyAmbient * accentColor.rgb;
                 colour = mix(colour, rim * 1.25, fresnel * 0.38);
             }
