@@ -166,8 +166,8 @@ internal static class PageSetup
         Ui.Place(title, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(200, -34), new Vector2(430, 100));
         var titleLabel = Ui.Text(title, "", 54, UiColors.Ink, Alignment.MiddleLeft);
         var detail = Ui.Node(scene, "Detail", card.transform);
-        Ui.Place(detail, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200, 30), new Vector2(430, 140));
-        var detailLabel = Ui.Text(detail, "", 40, UiColors.InkSoft, Alignment.UpperLeft);
+        Ui.Place(detail, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200, 18), new Vector2(440, 150));
+        var detailLabel = Ui.Text(detail, "", 36, UiColors.InkSoft, Alignment.UpperLeft);
         detailLabel.Wrap = true;
 
         var buy = Ui.Node(scene, "Buy", card.transform);
