@@ -63,7 +63,7 @@ public static class App
     {
         Log.Info($"data folder: {dataFolder}");
         var store = new JsonSaveStore(dataFolder);
-        var scene = new Scene(new SceneServices
+        using var scene = new Scene(new SceneServices
         {
             Store = store,
             Seed = options.Seed ?? Environment.TickCount,

@@ -25,8 +25,12 @@ internal sealed class GameFixture
 
     public ManualClock Clock { get; }
 
+    private static Scene? _previous;
+
     public static GameFixture Start(ISaveStore? store = null, string language = "ja", GameOptions? options = null, ManualClock? clock = null)
     {
+        // Scene tests run one after another; the last scene is done with once the next one starts.
+        _previous?.Dispose();
         store ??= new MemorySaveStore();
         clock ??= new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0));
         var scene = new Scene(new SceneServices
@@ -36,6 +40,7 @@ internal sealed class GameFixture
             WallClock = clock,
             Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
         });
+        _previous = scene;
         GameScene.Build(scene, options ?? new GameOptions());
         return new GameFixture(scene, store, clock);
     }

@@ -17,7 +17,7 @@ namespace Ravonel.Engine.Core;
 /// main-thread job queue, deferred destruction and interface layout. The host draws after <see cref="Tick"/>
 /// and then calls <see cref="EndFrame"/>, which resumes routines waiting for the end of the frame.
 /// </summary>
-public sealed class Scene
+public sealed class Scene : IDisposable
 {
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _allComponents = [];
@@ -231,6 +231,9 @@ public sealed class Scene
         ForEachCreated(c => c.OnApplicationQuit());
         Services.Store.Flush();
     }
+
+    /// <summary>Releases what the scene holds outside managed memory (the physics simulation).</summary>
+    public void Dispose() => Physics.Dispose();
 
     /// <summary>Destroys an object and its children at the end of the frame's update work.</summary>
     public void Destroy(GameObject go)

@@ -17,7 +17,7 @@ namespace Ravonel.Engine.Physics;
 /// may switch objects, move them or add forces freely. Changes to colliders and bodies (switching them on or
 /// off, resizing) take effect at the next step or ray cast.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IDisposable
 {
     private readonly CollisionLayers _layers = new();
     private readonly TriggerTracker _triggers = new();
@@ -437,6 +437,18 @@ public sealed class PhysicsWorld
         body.Collider?.Body = null;
         _bodies.Remove(body);
         _world?.Remove(body.Jitter);
+    }
+
+    /// <summary>Frees the simulation's native memory once the scene is finished with; a later step builds anew.</summary>
+    public void Dispose()
+    {
+        _world?.Dispose();
+        _world = null;
+        foreach (var body in _bodies)
+        {
+            body.Collider?.Body = null;
+        }
+        _bodies.Clear();
     }
 
     private World EnsureWorld()
