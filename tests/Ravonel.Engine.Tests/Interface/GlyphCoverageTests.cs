@@ -15,7 +15,7 @@ public class GlyphCoverageTests
     private const string FontFile = "assets/fonts/Mplus1-Bold.otf";
     private const string GlyphList = "assets/fonts/glyphs.txt";
 
-    private static readonly string Root = FindRoot();
+    private static readonly string Root = RepositoryRoot.Path;
     private static readonly OpenTypeCmap Font = OpenTypeCmap.Read(File.ReadAllBytes(Path.Combine(Root, FontFile)));
     private static readonly HashSet<int> Loaded = [.. FontCharset.Build(File.ReadAllText(Path.Combine(Root, GlyphList), Encoding.UTF8))];
 
@@ -93,16 +93,4 @@ public class GlyphCoverageTests
     }
 
     private static string Name(int c) => $"{char.ConvertFromUtf32(c)} U+{c:X4}";
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ravonel.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException($"no folder above {AppContext.BaseDirectory} holds Ravonel.slnx");
-    }
 }
