@@ -156,13 +156,14 @@ public sealed class Scene : IDisposable
         }
         IsLive = true;
         var ordered = new List<Component>(_allComponents.Count);
+        var placed = new HashSet<Component>();
         if (creationOrder is not null)
         {
             foreach (var type in creationOrder)
             {
                 foreach (var c in _allComponents)
                 {
-                    if (c.GetType() == type && !ordered.Contains(c))
+                    if (c.GetType() == type && placed.Add(c))
                     {
                         ordered.Add(c);
                     }
@@ -171,7 +172,7 @@ public sealed class Scene : IDisposable
         }
         foreach (var c in _allComponents)
         {
-            if (!ordered.Contains(c))
+            if (placed.Add(c))
             {
                 ordered.Add(c);
             }
