@@ -292,6 +292,7 @@ internal static class PageSetup
         look.toggle = toggle;
         look.track = trackImage;
         look.knob = knob.RectTransform;
+        track.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
         toggle.SetIsOnWithoutNotify(true);
         return toggle;
     }
