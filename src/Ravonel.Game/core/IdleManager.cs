@@ -53,7 +53,7 @@ public sealed class IdleManager : Component
     public double SideAdMultiply => 1.0;
 
     /// <summary>1.5 to the power of the shop items owned; the shop is not in the game yet, so none are owned.</summary>
-    public double TotalDressupMultiply => Math.Pow(1.5, 0);
+    public double TotalDressupMultiply => 1.0;
 
     public double AveragePointPerSec(int ballCount) => PointPerAction * (10 * ballCount - 190);
 

@@ -43,6 +43,8 @@ public sealed class AudioManager : Component
     public float GeneratebeforeTime;
     public float PlaybeforeTime;
 
+    private bool _togglesSynced;
+
     public void SwitchSE(bool state)
     {
         isSEOn = state;
@@ -133,8 +135,6 @@ public sealed class AudioManager : Component
             isBGMOn = bgm;
         }
     }
-
-    private bool _togglesSynced;
 
     protected override void OnEnable()
     {

@@ -60,8 +60,8 @@ internal static class HudSetup
         var goldenLabel = goldenGo.AddComponent<GoldenPointText>();
         goldenGo.SetActive(false);
 
-        var (badge, feverFill) = BuildTopBar(scene, root.transform);
-        var rerack = BuildRerackButton(scene, root.transform.Children.Single(c => c.GameObject.Name == "Top Bar"));
+        var (bar, badge, feverFill) = BuildTopBar(scene, root.transform);
+        var rerack = BuildRerackButton(scene, bar);
 
         var fpsGo = Ui.Node(scene, "FPS", root.transform);
         Ui.Place(fpsGo, new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -8), new Vector2(700, 120));
@@ -70,7 +70,7 @@ internal static class HudSetup
         return new Hud(canvas, shotArea, shotEvents, rerack, badge, feverFill, floating.transform, goldenLabel, fpsLabel);
     }
 
-    private static (Button Badge, Image FeverFill) BuildTopBar(Engine.Core.Scene scene, Transform root)
+    private static (Transform Bar, Button Badge, Image FeverFill) BuildTopBar(Engine.Core.Scene scene, Transform root)
     {
         var bar = Ui.Node(scene, "Top Bar", root);
         Ui.Place(bar, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(1040, 236));
@@ -110,7 +110,7 @@ internal static class HudSetup
         fill.RaycastTarget = false;
         var caption = Ui.FillText(scene, gauge.transform, "Caption", "FEVER", 38, Color.White);
         caption.OutlineColor = UiColors.Ink;
-        return (badge, fill);
+        return (bar.transform, badge, fill);
     }
 
     private static Button BuildRerackButton(Engine.Core.Scene scene, Transform root)
