@@ -21,7 +21,7 @@ internal static class TableBench
         PlaceRack(scene);
         var cue = scene.CreateObject("Cue");
         var cueBody = TableBuilder.ConfigureBall(cue);
-        cue.transform.Position = new Vector3(0.01f, TableGeometry.BallRadius, 1.3f);
+        cue.Transform.Position = new Vector3(0.01f, TableGeometry.BallRadius, 1.3f);
         scene.Create();
         Measure(host, 180, null);
 
@@ -44,7 +44,7 @@ internal static class TableBench
             {
                 var ball = scene.CreateObject($"Ball{placed}");
                 TableBuilder.ConfigureBall(ball);
-                ball.transform.Position = new Vector3(
+                ball.Transform.Position = new Vector3(
                     TableGeometry.BallDiameter * place - TableGeometry.BallRadius * (length - 1),
                     TableGeometry.BallRadius,
                     1f - row * TableGeometry.BallRadius * 1.73205f);

@@ -82,7 +82,7 @@ internal sealed class ShotCommand : IToolCommand
         {
             return;
         }
-        var at = scene.MainCamera.WorldToScreenPoint(cue.transform.Position);
+        var at = scene.MainCamera.WorldToScreenPoint(cue.Transform.Position);
         var press = new System.Numerics.Vector2(at.X, at.Y + 40f);
         scene.Input.PointerDown(press);
         for (var i = 1; i <= 10; i++)

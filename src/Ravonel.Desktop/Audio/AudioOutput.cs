@@ -82,7 +82,7 @@ internal sealed class AudioOutput : IDisposable
     {
         ref var voice = ref _voices[slot];
         var source = voice.Source!;
-        if (source.gameObject.IsDestroyed || !source.IsActiveAndEnabled || !source.IsPlaying)
+        if (source.GameObject.IsDestroyed || !source.IsActiveAndEnabled || !source.IsPlaying)
         {
             Raylib.StopSound(voice.Alias);
             Free(slot);

@@ -137,7 +137,7 @@ public sealed class InterfaceRenderer
             {
                 if (_failed.Add(g))
                 {
-                    Log.Error($"drawing '{g.gameObject.Name}' failed: {e.GetType().Name}: {e.Message}");
+                    Log.Error($"drawing '{g.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}");
                 }
             }
         }

@@ -29,7 +29,7 @@ internal sealed class BallBatch
 
         public int Count { get; set; }
 
-        public void Add(Matrix4x4 transform)
+        public void Add(Matrix4x4 Transform)
         {
             if (Count == Transforms.Length)
             {
@@ -37,7 +37,7 @@ internal sealed class BallBatch
                 Array.Resize(ref grown, Count * 2);
                 Transforms = grown;
             }
-            Transforms[Count++] = transform;
+            Transforms[Count++] = Transform;
         }
     }
 

@@ -64,7 +64,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Scene scene)
     {
         var camera = scene.MainCamera;
-        if (camera is null || camera.gameObject.IsDestroyed || !camera.IsActiveAndEnabled)
+        if (camera is null || camera.GameObject.IsDestroyed || !camera.IsActiveAndEnabled)
         {
             Raylib.ClearBackground(ToRaylib(NoCameraColor));
             return;
@@ -95,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawMesh(item);
         }
-        DrawParticles(camera.transform.Right, camera.transform.Up);
+        DrawParticles(camera.Transform.Right, camera.Transform.Up);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
@@ -125,15 +125,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             switch (components[i])
             {
-                case MeshRenderer { enabled: true } renderer:
+                case MeshRenderer { Enabled: true } renderer:
                     Queue(renderer);
                     break;
-                case ParticleSystem { enabled: true, AliveCount: > 0 } particles:
+                case ParticleSystem { Enabled: true, AliveCount: > 0 } particles:
                     _particles.Add(particles);
                     break;
             }
         }
-        var children = go.transform.Children;
+        var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             Collect(children[i].GameObject);
@@ -146,7 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        var world = renderer.transform.WorldMatrix;
+        var world = renderer.Transform.WorldMatrix;
         if (recipe.Program == DrawProgram.Ball)
         {
             if (_meshes.TryGet(renderer.Mesh, out _, out var basis))
@@ -168,7 +168,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetFrameUniforms(Camera camera, float time)
     {
-        var position = camera.transform.Position;
+        var position = camera.Transform.Position;
         var forward = camera.Forward;
         var orthographic = camera.Orthographic ? 1f : 0f;
         for (var i = 0; i <= _programs.Length; i++)
@@ -203,7 +203,7 @@ internal sealed class SceneRenderer : IDisposable
         program.Set(program.Surface, new Vector4(surface.Gloss, 0f, 0f, 0f));
         if (recipe.Program is DrawProgram.Felt or DrawProgram.Wood)
         {
-            program.Set(program.ObjectScale, item.Renderer.transform.LossyScale);
+            program.Set(program.ObjectScale, item.Renderer.Transform.LossyScale);
         }
         Raylib.DrawMesh(mesh, program.Material, GlMatrices.Model(basis * item.World));
     }
@@ -221,7 +221,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         foreach (var caster in _shadowCasters)
         {
-            var t = caster.transform;
+            var t = caster.Transform;
             var position = t.Position;
             if (position.Y < -0.01f)
             {

@@ -24,7 +24,7 @@ public sealed class AudioSystem
     {
         if (_sources.Count > 0)
         {
-            _sources.RemoveAll(static s => s.gameObject.IsDestroyed || !s.IsPlaying);
+            _sources.RemoveAll(static s => s.GameObject.IsDestroyed || !s.IsPlaying);
         }
     }
 }

@@ -18,15 +18,15 @@ public abstract class Component
 {
     private bool _enabled = true;
 
-    public GameObject gameObject { get; internal set; } = null!;
+    public GameObject GameObject { get; internal set; } = null!;
 
-    public Transform transform => gameObject.transform;
+    public Transform Transform => GameObject.Transform;
 
-    public Scene Scene => gameObject.Scene;
+    public Scene Scene => GameObject.Scene;
 
-    public GameTime Time => gameObject.Scene.Time;
+    public GameTime Time => GameObject.Scene.Time;
 
-    public GameRandom Random => gameObject.Scene.Random;
+    public GameRandom Random => GameObject.Scene.Random;
 
     internal bool Created { get; set; }
 
@@ -39,7 +39,7 @@ public abstract class Component
     internal int UpdateSlot { get; set; } = -1;
 
     /// <summary>Whether the component takes part in the frame. Colliders leave the physics world while disabled.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -49,17 +49,17 @@ public abstract class Component
                 return;
             }
             _enabled = value;
-            gameObject.Scene.RefreshEnabled(this);
+            GameObject.Scene.RefreshEnabled(this);
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && gameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy;
 
-    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    public T? GetComponentInChildren<T>() where T : class => gameObject.GetComponentInChildren<T>();
+    public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
 
-    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     public RoutineHandle StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 

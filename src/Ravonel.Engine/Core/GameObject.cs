@@ -13,7 +13,7 @@ public sealed class GameObject
     {
         Scene = scene;
         Name = name;
-        transform = rect ? new Interface.RectTransform(this) : new Transform(this);
+        Transform = rect ? new Interface.RectTransform(this) : new Transform(this);
     }
 
     public Scene Scene { get; }
@@ -23,15 +23,15 @@ public sealed class GameObject
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
 
-    public Transform transform { get; }
+    public Transform Transform { get; }
 
-    public Interface.RectTransform? RectTransform => transform as Interface.RectTransform;
+    public Interface.RectTransform? RectTransform => Transform as Interface.RectTransform;
 
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && (transform.Parent is null || transform.Parent.GameObject.ActiveInHierarchy);
+    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
 
     public bool IsDestroyed { get; internal set; }
 
@@ -39,11 +39,11 @@ public sealed class GameObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.gameObject is not null)
+        if (component.GameObject is not null)
         {
             throw new InvalidOperationException("A component belongs to one object only.");
         }
-        component.gameObject = this;
+        component.GameObject = this;
         _components.Add(component);
         Scene.OnComponentAdded(component);
         return component;
@@ -68,7 +68,7 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in transform.Children)
+        foreach (var child in Transform.Children)
         {
             var found = child.GameObject.GetComponentInChildren<T>();
             if (found is not null)
@@ -82,7 +82,7 @@ public sealed class GameObject
     /// <summary>The first component of the type on this object or up its parents.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
-        for (var t = transform; t is not null; t = t.Parent)
+        for (var t = Transform; t is not null; t = t.Parent)
         {
             var found = t.GameObject.GetComponent<T>();
             if (found is not null)
@@ -102,7 +102,7 @@ public sealed class GameObject
                 results.Add(t);
             }
         }
-        foreach (var child in transform.Children)
+        foreach (var child in Transform.Children)
         {
             child.GameObject.GetComponentsInChildren(results);
         }

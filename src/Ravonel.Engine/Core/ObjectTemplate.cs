@@ -27,11 +27,11 @@ public sealed class ObjectTemplate(string name, Action<GameObject> build, bool r
         go.SetActive(false);
         if (parent is not null)
         {
-            go.transform.SetParent(parent, worldPositionStays: false);
+            go.Transform.SetParent(parent, worldPositionStays: false);
         }
-        go.transform.LocalPosition = Position;
-        go.transform.LocalEulerAngles = EulerAngles;
-        go.transform.LocalScale = LocalScale;
+        go.Transform.LocalPosition = Position;
+        go.Transform.LocalEulerAngles = EulerAngles;
+        go.Transform.LocalScale = LocalScale;
         build(go);
         go.SetActive(true);
         return go;
@@ -42,9 +42,9 @@ public sealed class ObjectTemplate(string name, Action<GameObject> build, bool r
     {
         var go = IsInterface ? scene.CreateUiObject(Name) : scene.CreateObject(Name);
         go.SetActive(false);
-        go.transform.LocalPosition = position;
-        go.transform.LocalRotation = rotation;
-        go.transform.LocalScale = LocalScale;
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = rotation;
+        go.Transform.LocalScale = LocalScale;
         build(go);
         go.SetActive(true);
         return go;

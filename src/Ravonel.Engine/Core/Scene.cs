@@ -89,14 +89,14 @@ public sealed class Scene : IDisposable
         _roots.Add(go);
         if (parent is not null)
         {
-            go.transform.SetParent(parent, worldPositionStays: false);
+            go.Transform.SetParent(parent, worldPositionStays: false);
         }
         return go;
     }
 
     internal void OnReparented(GameObject go)
     {
-        if (go.transform.Parent is null)
+        if (go.Transform.Parent is null)
         {
             if (!_roots.Contains(go))
             {
@@ -129,7 +129,7 @@ public sealed class Scene : IDisposable
         {
             return go;
         }
-        foreach (var child in go.transform.Children)
+        foreach (var child in go.Transform.Children)
         {
             var found = Find(child.GameObject, name);
             if (found is not null)
@@ -179,7 +179,7 @@ public sealed class Scene : IDisposable
         }
         foreach (var c in ordered)
         {
-            if (!c.Destroyed && c.gameObject.ActiveInHierarchy)
+            if (!c.Destroyed && c.GameObject.ActiveInHierarchy)
             {
                 Bring(c);
             }
@@ -275,7 +275,7 @@ public sealed class Scene : IDisposable
             c.UpdateSlot = _updateList.Count;
             _updateList.Add(c);
         }
-        if (IsLive && c.gameObject.ActiveInHierarchy)
+        if (IsLive && c.GameObject.ActiveInHierarchy)
         {
             Bring(c);
         }
@@ -306,11 +306,11 @@ public sealed class Scene : IDisposable
 
     internal void RefreshEnabled(Component c)
     {
-        if (!IsLive || c.Destroyed || !c.gameObject.ActiveInHierarchy)
+        if (!IsLive || c.Destroyed || !c.GameObject.ActiveInHierarchy)
         {
             return;
         }
-        if (c.enabled)
+        if (c.Enabled)
         {
             Bring(c);
         }
@@ -324,7 +324,7 @@ public sealed class Scene : IDisposable
     {
         // Only objects whose own switch is on change with their parent.
         into.AddRange(go.Components);
-        foreach (var child in go.transform.Children)
+        foreach (var child in go.Transform.Children)
         {
             if (child.GameObject.ActiveSelf)
             {
@@ -340,7 +340,7 @@ public sealed class Scene : IDisposable
             c.Created = true;
             SafeCall(c, static x => x.OnCreate());
         }
-        if (c.enabled && !c.EnabledCalled && c.gameObject.ActiveInHierarchy && !c.Destroyed)
+        if (c.Enabled && !c.EnabledCalled && c.GameObject.ActiveInHierarchy && !c.Destroyed)
         {
             c.EnabledCalled = true;
             SafeCall(c, static x => x.OnEnable());
@@ -433,9 +433,9 @@ public sealed class Scene : IDisposable
         {
             return;
         }
-        for (var i = go.transform.ChildCount - 1; i >= 0; i--)
+        for (var i = go.Transform.ChildCount - 1; i >= 0; i--)
         {
-            DestroyNow(go.transform.GetChild(i).GameObject);
+            DestroyNow(go.Transform.GetChild(i).GameObject);
         }
         foreach (var c in go.Components)
         {
@@ -453,10 +453,10 @@ public sealed class Scene : IDisposable
             _updateListDirty = true;
         }
         Tweens.Kill(go);
-        Tweens.Kill(go.transform);
+        Tweens.Kill(go.Transform);
         go.IsDestroyed = true;
         _roots.Remove(go);
-        go.transform.DetachForDestroy();
+        go.Transform.DetachForDestroy();
     }
 
     private static void SafeCall(Component c, Action<Component> step)
@@ -472,5 +472,5 @@ public sealed class Scene : IDisposable
     }
 
     private static void Report(Component c, Exception e) =>
-        Log.Error($"{c.GetType().Name} on '{c.gameObject.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 }

@@ -34,7 +34,7 @@ public sealed class Canvas : Component
             {
                 _sortOrder = value;
                 // Set in an initializer the canvas is not on an object yet; it is sorted when it registers.
-                gameObject?.Scene.Interface.MarkCanvasOrderDirty();
+                GameObject?.Scene.Interface.MarkCanvasOrderDirty();
             }
         }
     }
@@ -46,7 +46,7 @@ public sealed class Canvas : Component
     /// </summary>
     public RenderTarget? TargetTexture { get; set; }
 
-    public RectTransform RectTransform => (RectTransform)transform;
+    public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>Pixels per canvas unit: for the current screen size, or 1 for a canvas drawn into a target.</summary>
     public float ScaleFactor => TargetTexture is null ? ComputeScaleFactor(Scene.Screen) : 1f;

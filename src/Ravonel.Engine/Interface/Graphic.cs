@@ -20,7 +20,7 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer hits this graphic (and so the buttons and scroll areas above it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public RectTransform RectTransform => (RectTransform)transform;
+    public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>Multiplier from the state around the graphic (pressed or disabled button, group alpha), as of the last layout.</summary>
     public Color DrawTint { get; internal set; } = Color.White;

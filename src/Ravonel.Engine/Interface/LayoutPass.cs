@@ -117,7 +117,7 @@ internal sealed class LayoutPass
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.enabled)
+            if (!c.Enabled)
             {
                 continue;
             }
@@ -158,7 +158,7 @@ internal sealed class LayoutPass
         }
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic g && g.enabled)
+            if (components[i] is Graphic g && g.Enabled)
             {
                 Prepare(g, ctx);
                 _drawList.Add(g);

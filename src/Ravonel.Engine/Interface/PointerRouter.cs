@@ -73,7 +73,7 @@ internal sealed class PointerRouter(InterfaceSystem ui)
         _lastScreen = screen;
         _canvas = hit.Canvas;
         _scrolls.Clear();
-        for (Transform? t = hit.transform; t is not null; t = t.Parent)
+        for (Transform? t = hit.Transform; t is not null; t = t.Parent)
         {
             var components = t.GameObject.Components;
             for (var i = 0; i < components.Count; i++)
@@ -183,7 +183,7 @@ internal sealed class PointerRouter(InterfaceSystem ui)
     private void Wheel(Vector2 screen, float steps)
     {
         var hit = HitTest(screen);
-        for (Transform? t = hit?.transform; t is not null; t = t.Parent)
+        for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
         {
             var scroll = t.GameObject.GetComponent<ScrollRect>();
             if (scroll is not null && scroll.IsActiveAndEnabled)
@@ -214,14 +214,14 @@ internal sealed class PointerRouter(InterfaceSystem ui)
     /// </summary>
     private bool IsOver(Selectable selectable, Vector2 screen)
     {
-        for (Transform? t = HitTest(screen)?.transform; t is not null; t = t.Parent)
+        for (Transform? t = HitTest(screen)?.Transform; t is not null; t = t.Parent)
         {
-            if (t == selectable.transform)
+            if (t == selectable.Transform)
             {
                 return true;
             }
         }
-        if (selectable.transform is not RectTransform rt || _canvas is null || rt.FeedbackScale <= 0f)
+        if (selectable.Transform is not RectTransform rt || _canvas is null || rt.FeedbackScale <= 0f)
         {
             return false;
         }

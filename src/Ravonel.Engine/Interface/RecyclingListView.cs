@@ -114,7 +114,7 @@ public sealed class RecyclingListView : Component
     {
         get
         {
-            var size = ((RectTransform)transform).LocalSize;
+            var size = ((RectTransform)Transform).LocalSize;
             return _direction == ListDirection.Vertical ? size.Y : size.X;
         }
     }
@@ -167,7 +167,7 @@ public sealed class RecyclingListView : Component
         _loaded = true;
         _scroll!.StopMovement();
         _pendingFactor = Math.Clamp(float.IsNaN(scrollPositionFactor) ? 0f : scrollPositionFactor, 0f, 1f);
-        if (((RectTransform)transform).LaidOut)
+        if (((RectTransform)Transform).LaidOut)
         {
             UpdateCells();
         }
@@ -252,7 +252,7 @@ public sealed class RecyclingListView : Component
     /// <summary>Brings the live cells in line with the scroll position; the layout pass calls it first thing.</summary>
     internal void UpdateCells()
     {
-        if (!_loaded || !((RectTransform)transform).LaidOut)
+        if (!_loaded || !((RectTransform)Transform).LaidOut)
         {
             return;
         }
@@ -304,19 +304,19 @@ public sealed class RecyclingListView : Component
     }
 
     /// <summary>Whether the view's length changed since the cells were last prepared (first layout, resize).</summary>
-    internal bool NeedsAnotherPass => _loaded && ((RectTransform)transform).LaidOut && ViewSize != _preparedViewSize;
+    internal bool NeedsAnotherPass => _loaded && ((RectTransform)Transform).LaidOut && ViewSize != _preparedViewSize;
 
     private ListCellView Show(int dataIndex)
     {
         var cell = DataSource!.GetCellView(this, dataIndex, dataIndex);
         cell.DataIndex = dataIndex;
         cell.CellIndex = dataIndex;
-        if (cell.transform.Parent != _content)
+        if (cell.Transform.Parent != _content)
         {
-            cell.transform.SetParent(_content, worldPositionStays: false);
+            cell.Transform.SetParent(_content, worldPositionStays: false);
         }
-        Position(cell.gameObject.RectTransform!, dataIndex);
-        cell.gameObject.SetActive(true);
+        Position(cell.GameObject.RectTransform!, dataIndex);
+        cell.GameObject.SetActive(true);
         return cell;
     }
 
@@ -336,11 +336,11 @@ public sealed class RecyclingListView : Component
     {
         if (cell.Template is null)
         {
-            Log.Warn($"list '{gameObject.Name}' got a cell not made by GetCellView; it is destroyed instead of reused");
-            Scene.Destroy(cell.gameObject);
+            Log.Warn($"list '{GameObject.Name}' got a cell not made by GetCellView; it is destroyed instead of reused");
+            Scene.Destroy(cell.GameObject);
             return;
         }
-        cell.gameObject.SetActive(false);
+        cell.GameObject.SetActive(false);
         if (!_pool.TryGetValue(cell.Template, out var stack))
         {
             stack = new Stack<ListCellView>();
@@ -463,13 +463,13 @@ public sealed class RecyclingListView : Component
         {
             return;
         }
-        _scroll = GetComponent<ScrollRect>() ?? gameObject.AddComponent<ScrollRect>();
-        _content = _scroll.Content ?? Scene.CreateUiObject("Content", transform).RectTransform!;
+        _scroll = GetComponent<ScrollRect>() ?? GameObject.AddComponent<ScrollRect>();
+        _content = _scroll.Content ?? Scene.CreateUiObject("Content", Transform).RectTransform!;
         _scroll.Content = _content;
         if (GetComponent<Graphic>() is null)
         {
             // Something must catch the pointer between and around the cells.
-            gameObject.AddComponent(new Image { Color = Color.Clear });
+            GameObject.AddComponent(new Image { Color = Color.Clear });
         }
         _scroll.OnBeginDrag.Add(() =>
         {

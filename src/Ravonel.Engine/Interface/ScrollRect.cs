@@ -21,7 +21,7 @@ public sealed class ScrollRect : Component
     /// <summary>The visible window; this object's own rectangle unless set. It clips what lies under it.</summary>
     public RectTransform Viewport
     {
-        get => _viewport ?? (RectTransform)transform;
+        get => _viewport ?? (RectTransform)Transform;
         set
         {
             _viewport = value;

@@ -81,7 +81,7 @@ public abstract class Selectable : Component
         _pressBlend = 0f;
         _squash = 1f;
         _squashVelocity = 0f;
-        if (transform is RectTransform rt)
+        if (Transform is RectTransform rt)
         {
             rt.FeedbackScale = 1f;
         }
@@ -111,7 +111,7 @@ public abstract class Selectable : Component
             _squash = target;
             _squashVelocity = 0f;
         }
-        if (transform is RectTransform rt)
+        if (Transform is RectTransform rt)
         {
             rt.FeedbackScale = _squash;
         }

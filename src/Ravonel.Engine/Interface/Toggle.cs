@@ -91,7 +91,7 @@ public sealed class Toggle : Selectable
     {
         if (_onGraphic is not null)
         {
-            _onGraphic.enabled = _isOn;
+            _onGraphic.Enabled = _isOn;
         }
     }
 }

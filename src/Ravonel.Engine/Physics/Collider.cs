@@ -70,16 +70,16 @@ public abstract class Collider : Component
     /// <summary>Builds the Jitter shape for the given scale (the lossy scale in Jitter's lengths), centred on the object's origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    protected internal override void OnEnable() => Scene.Physics.MarkDirty(gameObject);
+    protected internal override void OnEnable() => Scene.Physics.MarkDirty(GameObject);
 
-    protected internal override void OnDisable() => Scene.Physics.MarkDirty(gameObject);
+    protected internal override void OnDisable() => Scene.Physics.MarkDirty(GameObject);
 
     /// <summary>Rebuilds the shape after a change of its size.</summary>
     private protected void ShapeChanged()
     {
-        if (gameObject is not null)
+        if (GameObject is not null)
         {
-            Scene.Physics.MarkDirty(gameObject);
+            Scene.Physics.MarkDirty(GameObject);
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class Collision
     /// <summary>The other collider's body; null for static geometry.</summary>
     public Rigidbody? Rigidbody { get; }
 
-    public Core.GameObject GameObject => Collider.gameObject;
+    public Core.GameObject GameObject => Collider.GameObject;
 
     /// <summary>The other body's velocity just before the impact (zero for static geometry).</summary>
     public Vector3 OtherVelocity { get; }

@@ -17,7 +17,7 @@ internal sealed class ContactFilter(CollisionLayers layers, TriggerTracker trigg
         {
             return true;
         }
-        if (!layers.Collide(colliderA.gameObject.Layer, colliderB.gameObject.Layer))
+        if (!layers.Collide(colliderA.GameObject.Layer, colliderB.GameObject.Layer))
         {
             return false;
         }

@@ -389,7 +389,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         var world = EnsureWorld();
         var jitter = world.CreateRigidBody();
-        var body = new PhysicsBody(this, jitter, go.transform, collider, rigidbody);
+        var body = new PhysicsBody(this, jitter, go.Transform, collider, rigidbody);
         try
         {
             body.AttachShape();
@@ -421,7 +421,7 @@ public sealed class PhysicsWorld : IDisposable
             world.Remove(jitter);
             return;
         }
-        body.SyncedVersion = ChainVersion(go.transform);
+        body.SyncedVersion = ChainVersion(go.Transform);
         collider?.Body = body;
         rigidbody?.Body = body;
         _bodies.Add(body);
@@ -468,7 +468,7 @@ public sealed class PhysicsWorld : IDisposable
     private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { Collider: { } collider } }
         && (_rayHitsTriggers || !collider.IsTrigger)
-        && (_rayLayerMask & (1 << (collider.gameObject.Layer & 31))) != 0;
+        && (_rayLayerMask & (1 << (collider.GameObject.Layer & 31))) != 0;
 
     private void DispatchContacts()
     {
@@ -479,13 +479,13 @@ public sealed class PhysicsWorld : IDisposable
             {
                 continue;
             }
-            if (NoticeProbe.WantsCollisions(colliderA.gameObject))
+            if (NoticeProbe.WantsCollisions(colliderA.GameObject))
             {
-                Notify(colliderA.gameObject, new Collision(colliderB, b.Rigidbody, velocityB, velocityA));
+                Notify(colliderA.GameObject, new Collision(colliderB, b.Rigidbody, velocityB, velocityA));
             }
-            if (NoticeProbe.WantsCollisions(colliderB.gameObject))
+            if (NoticeProbe.WantsCollisions(colliderB.GameObject))
             {
-                Notify(colliderB.gameObject, new Collision(colliderA, a.Rigidbody, velocityA, velocityB));
+                Notify(colliderB.GameObject, new Collision(colliderA, a.Rigidbody, velocityA, velocityB));
             }
         }
         _contacts.Clear();
@@ -500,8 +500,8 @@ public sealed class PhysicsWorld : IDisposable
             {
                 continue;
             }
-            Notify(trigger.gameObject, other);
-            Notify(other.gameObject, trigger);
+            Notify(trigger.GameObject, other);
+            Notify(other.GameObject, trigger);
         }
         _entered.Clear();
     }
@@ -549,5 +549,5 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     private static void Report(Component c, Exception e) =>
-        Log.Error($"{c.GetType().Name} on '{c.gameObject.Name}' failed in a physics notice: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed in a physics notice: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 }

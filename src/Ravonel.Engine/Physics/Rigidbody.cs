@@ -29,7 +29,7 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value) || value <= 0f)
             {
-                Log.Warn($"physics: mass {value} on '{gameObject?.Name}' refused; keeping {field}");
+                Log.Warn($"physics: mass {value} on '{GameObject?.Name}' refused; keeping {field}");
                 return;
             }
             field = value;
@@ -149,7 +149,7 @@ public sealed class Rigidbody : Component
     {
         if (!float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z))
         {
-            Log.Warn($"physics: force {force} on '{gameObject.Name}' refused");
+            Log.Warn($"physics: force {force} on '{GameObject.Name}' refused");
             return;
         }
         PendingForce += force;
@@ -177,11 +177,11 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
-    protected internal override void OnEnable() => Scene.Physics.MarkDirty(gameObject);
+    protected internal override void OnEnable() => Scene.Physics.MarkDirty(GameObject);
 
     protected internal override void OnDisable()
     {
         PendingForce = Vector3.Zero;
-        Scene.Physics.MarkDirty(gameObject);
+        Scene.Physics.MarkDirty(GameObject);
     }
 }

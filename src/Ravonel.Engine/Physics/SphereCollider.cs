@@ -17,7 +17,7 @@ public sealed class SphereCollider : Collider
     } = 0.5f;
 
     /// <summary>The radius in world units, for the object's current scale.</summary>
-    public float WorldRadius => ScaledRadius(Vector3.Abs(transform.LossyScale));
+    public float WorldRadius => ScaledRadius(Vector3.Abs(Transform.LossyScale));
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(Math.Max(MinExtent, ScaledRadius(scale)));
 

@@ -34,7 +34,7 @@ public sealed class Camera : Component
         Scene.MainCamera ??= this;
     }
 
-    public Vector3 Forward => transform.Forward;
+    public Vector3 Forward => Transform.Forward;
 
     private float Aspect => Scene.Screen.Height == 0 ? 1f : (float)Scene.Screen.Width / Scene.Screen.Height;
 
@@ -42,8 +42,8 @@ public sealed class Camera : Component
     {
         get
         {
-            var pos = transform.Position;
-            return Matrix4x4.CreateLookAt(pos, pos + transform.Forward, transform.Up);
+            var pos = Transform.Position;
+            return Matrix4x4.CreateLookAt(pos, pos + Transform.Forward, Transform.Up);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class ParticleSystem : Component
 
     public void Emit(int count)
     {
-        var origin = transform.Position;
+        var origin = Transform.Position;
         for (var n = 0; n < count; n++)
         {
             if (AliveCount == _particles.Length)

@@ -28,7 +28,7 @@ public sealed class AutoPointText : Component
         range = 270f;
         var r1 = Random.Range(-1f, 1f);
         var r2 = Random.Range(0f, 1f);
-        if (gameObject.RectTransform is { } rect)
+        if (GameObject.RectTransform is { } rect)
         {
             rect.AnchoredPosition = new Vector2(r1 * 270f, r2 * 270f);
         }

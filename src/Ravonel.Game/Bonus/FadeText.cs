@@ -28,11 +28,11 @@ public sealed class FadeText : Component
         }
         else
         {
-            var scale = gameObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+            var scale = GameObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
             range = Scene.Screen.Width * 0.25f / (scale > 0 ? scale : 1f);
             start = FloatingText.PointerFromCentre(this);
         }
-        if (gameObject.RectTransform is { } rect)
+        if (GameObject.RectTransform is { } rect)
         {
             rect.AnchoredPosition = start;
         }

@@ -16,7 +16,7 @@ public static class FloatingText
         var scene = text.Scene;
         var p = scene.Input.PointerPosition;
         var fromCentre = new Vector2(p.X - scene.Screen.Width * 0.5f, p.Y - scene.Screen.Height * 0.5f);
-        var canvas = text.gameObject.GetComponentInParent<Canvas>();
+        var canvas = text.GameObject.GetComponentInParent<Canvas>();
         var scale = canvas?.ScaleFactor ?? 1f;
         return scale > 0 ? fromCentre / scale : fromCentre;
     }

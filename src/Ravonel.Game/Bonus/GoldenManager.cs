@@ -22,7 +22,7 @@ public sealed class GoldenManager : Component
     public int Taps { get; private set; }
 
     /// <summary>Whether a tap would pay now (the collider is on).</summary>
-    public bool IsArmed => boxCollider is { enabled: true };
+    public bool IsArmed => boxCollider is { Enabled: true };
 
     public static double GoldenPoints => 20 * (IdleManager.Instance?.CurrentAveragePointPerSec ?? 0);
 
@@ -34,34 +34,34 @@ public sealed class GoldenManager : Component
         }
         var g = GoldenPoints;
         IdleManager.Instance?.AddTotalPoint(g);
-        boxCollider!.enabled = false;
+        boxCollider!.Enabled = false;
         Taps++;
         AudioManager.Instance?.PlaySE(SEType.Enter);
-        transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
-        goldenPointText?.gameObject.SetActive(true);
+        Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
+        goldenPointText?.GameObject.SetActive(true);
     }
 
     protected override void OnStart()
     {
         Scene.Tweens.To(() => zPos, v => zPos = v, 360f, 2f, this).SetEase(Ease.Linear).SetLoops(-1);
         var crossing = Scene.Tweens.Sequence(this);
-        crossing.Append(transform.TweenPositionX(2 * multiple, 10 * multiple).SetEase(Ease.Linear).OnComplete(Arm));
+        crossing.Append(Transform.TweenPositionX(2 * multiple, 10 * multiple).SetEase(Ease.Linear).OnComplete(Arm));
         crossing.SetLoops(-1);
         boxCollider = GetComponent<BoxCollider>();
     }
 
     protected override void OnUpdate()
     {
-        var p = transform.Position;
-        transform.Position = new Vector3(p.X, p.Y, MathF.Sin(zPos * 0.017453292f) * 0.25f);
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y, MathF.Sin(zPos * 0.017453292f) * 0.25f);
     }
 
     private void Arm()
     {
-        transform.LocalScale = new Vector3(0.3f);
+        Transform.LocalScale = new Vector3(0.3f);
         if (boxCollider is not null)
         {
-            boxCollider.enabled = true;
+            boxCollider.Enabled = true;
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class GoldenPointText : Component
     protected override void OnEnable()
     {
         text = GetComponent<Label>();
-        if (text is null || gameObject.RectTransform is not { } rect)
+        if (text is null || GameObject.RectTransform is not { } rect)
         {
             return;
         }
@@ -32,7 +32,7 @@ public sealed class GoldenPointText : Component
             .OnComplete(() =>
             {
                 Scene.Tweens.Kill(label);
-                gameObject.SetActive(false);
+                GameObject.SetActive(false);
             });
     }
 }

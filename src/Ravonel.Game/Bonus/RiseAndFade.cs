@@ -15,8 +15,8 @@ public static class RiseAndFade
     public static void Run(Component owner, Label text, Label? shadow, float range)
     {
         var scene = owner.Scene;
-        var go = owner.gameObject;
-        if (text.gameObject.RectTransform is { } rect)
+        var go = owner.GameObject;
+        if (text.GameObject.RectTransform is { } rect)
         {
             scene.Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, range, Seconds, text)
                 .SetRelative();

@@ -117,7 +117,7 @@ public sealed class AudioManager : Component
         {
             return null;
         }
-        var go = Scene.Instantiate(sePrefab, seParent?.transform);
+        var go = Scene.Instantiate(sePrefab, seParent?.Transform);
         Scene.Destroy(go, SoundLifetime, realTime: true);
         return go.GetComponent<AudioSource>();
     }

@@ -23,7 +23,7 @@ public sealed class RankScrollController : Component, IListDataSource
     public ListCellView GetCellView(RecyclingListView v, int dataIndex, int cellIndex)
     {
         var cell = v.GetCellView(cellViewPrefab!);
-        cell.gameObject.Name = "Cell " + dataIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        cell.GameObject.Name = "Cell " + dataIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (cell is RankCellView rank)
         {
             rank.SetData(_data[dataIndex]);

@@ -10,9 +10,9 @@ internal static class AudioSetup
 {
     public static AudioManager Build(Engine.Core.Scene scene, GameObject managers)
     {
-        var audio = scene.CreateObject("AudioManager", managers.transform).AddComponent<AudioManager>();
-        audio.seParent = scene.CreateObject("Sound Effects", audio.transform);
-        audio.bgmParent = scene.CreateObject("Music", audio.transform);
+        var audio = scene.CreateObject("AudioManager", managers.Transform).AddComponent<AudioManager>();
+        audio.seParent = scene.CreateObject("Sound Effects", audio.Transform);
+        audio.bgmParent = scene.CreateObject("Music", audio.Transform);
         var music = audio.bgmParent.AddComponent<AudioSource>();
         music.Clip = GameSounds.Music;
         music.Loop = true;

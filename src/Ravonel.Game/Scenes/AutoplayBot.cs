@@ -79,8 +79,8 @@ public sealed class AutoplayBot : Component
             return;
         }
         var count = Math.Min(rack.ballCount, rack.ballControllers.Count);
-        var target = rack.ballControllers[Random.Range(0, count)].transform.Position;
-        var from = body.transform.Position;
+        var target = rack.ballControllers[Random.Range(0, count)].Transform.Position;
+        var from = body.Transform.Position;
         var aim = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
         if (aim.LengthSquared() < 1e-6f)
         {

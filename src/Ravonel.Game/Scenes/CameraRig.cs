@@ -21,7 +21,7 @@ internal static class CameraRig
     public static (Camera Main, Camera TapCamera) Build(Engine.Core.Scene scene)
     {
         var main = scene.CreateObject("Main Camera").AddComponent<Camera>();
-        Aim(main.transform);
+        Aim(main.Transform);
         main.FieldOfView = FieldOfView;
         main.LensShiftY = LensShift;
         main.NearClip = 0.3f;
@@ -30,12 +30,12 @@ internal static class CameraRig
         scene.MainCamera = main;
 
         var tap = scene.CreateObject("Tap Camera").AddComponent<Camera>();
-        Aim(tap.transform);
+        Aim(tap.Transform);
         tap.Orthographic = true;
         tap.OrthographicSize = (Height - TapBurstHeight) * MathF.Tan(FieldOfView * 0.5f * EulerMath.Deg2Rad);
         tap.LensShiftY = LensShift;
         tap.Depth = -1;
-        tap.enabled = false;
+        tap.Enabled = false;
         return (main, tap);
     }
 

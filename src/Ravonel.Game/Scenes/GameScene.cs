@@ -66,7 +66,7 @@ public static class GameScene
         fever.ratioImage = hud.FeverFill;
         golden.goldenPointText = hud.GoldenLabel;
 
-        var pages = PageSetup.Build(scene, hud.Canvas.transform);
+        var pages = PageSetup.Build(scene, hud.Canvas.Transform);
         hud.RankBadge.OnClick.Add(() => pages.Footer.Toggle(2));
         language.langToggles = [pages.Japanese, pages.English];
         pages.Japanese.OnValueChanged.Add(on =>
@@ -88,9 +88,9 @@ public static class GameScene
         pages.SoundToggle.OnValueChanged.Add(audio.SwitchSE);
         pages.MusicToggle.OnValueChanged.Add(audio.SwitchBGM);
 
-        var fps = hud.FpsLabel.gameObject.AddComponent<FPSCounter>();
+        var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();
         fps.guiStyle = hud.FpsLabel;
-        hud.FpsLabel.gameObject.SetActive(options.ShowFps);
+        hud.FpsLabel.GameObject.SetActive(options.ShowFps);
 
         if (options.Autoplay)
         {
@@ -108,7 +108,7 @@ public static class GameScene
         {
             while (rack.ballCount < balls && rack.ballCount < rack.ballControllers.Count)
             {
-                rack.ballControllers[rack.ballCount].gameObject.SetActive(true);
+                rack.ballControllers[rack.ballCount].GameObject.SetActive(true);
                 rack.ballCount++;
             }
         }
@@ -123,5 +123,5 @@ public static class GameScene
     }
 
     private static T AddManager<T>(Scene scene, GameObject parent, string name) where T : Component, new() =>
-        scene.CreateObject(name, parent.transform).AddComponent<T>();
+        scene.CreateObject(name, parent.Transform).AddComponent<T>();
 }

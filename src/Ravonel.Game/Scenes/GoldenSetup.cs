@@ -16,13 +16,13 @@ internal static class GoldenSetup
     public static GoldenManager Build(Scene scene)
     {
         var go = scene.CreateObject("Golden");
-        go.transform.Position = Start;
-        go.transform.LocalScale = new Vector3(0.3f);
+        go.Transform.Position = Start;
+        go.Transform.LocalScale = new Vector3(0.3f);
         go.Layer = 5;
-        var figure = scene.CreateObject("Figure", go.transform);
-        figure.transform.LocalScale = new Vector3(1.6f, 1f, 1.6f);
+        var figure = scene.CreateObject("Figure", go.Transform);
+        figure.Transform.LocalScale = new Vector3(1.6f, 1f, 1.6f);
         // The picture's top row must face the top of the screen (-z).
-        figure.transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        figure.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         figure.AddComponent(new MeshRenderer
         {
             Mesh = Mesh.Plane,

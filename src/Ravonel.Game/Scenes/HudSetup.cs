@@ -25,33 +25,33 @@ internal static class HudSetup
         var canvas = root.AddComponent<Canvas>();
 
         // The shot area lies under everything else, so buttons and pages take their presses first.
-        var shotGo = Ui.Node(scene, "Shot Area", root.transform);
+        var shotGo = Ui.Node(scene, "Shot Area", root.Transform);
         Ui.Stretch(shotGo);
         var shotArea = Ui.Flat(shotGo, Color.Clear);
         var shotEvents = shotGo.AddComponent<PointerEvents>();
 
-        var popups = Ui.Node(scene, "Pocket Popups", root.transform);
+        var popups = Ui.Node(scene, "Pocket Popups", root.Transform);
         Ui.Stretch(popups);
         var uiManager = popups.AddComponent<UIManager>();
         for (var i = 0; i < rig.Table.Pockets.Count; i++)
         {
-            var anchor = Ui.Node(scene, $"Pocket Anchor {i}", popups.transform);
+            var anchor = Ui.Node(scene, $"Pocket Anchor {i}", popups.Transform);
             Ui.Place(anchor, Ui.Centre, Ui.Centre, Vector2.Zero, new Vector2(10, 10));
             var placer = anchor.AddComponent<SetHallUI>();
-            placer.hallTransform = rig.Table.Pockets[i].transform;
+            placer.hallTransform = rig.Table.Pockets[i].Transform;
             placer.canvas = canvas;
             uiManager.hallParents.Add(anchor);
             uiManager.hallObjects.Add(rig.Table.Pockets[i]);
         }
         uiManager.plusScorePrefab = new ObjectTemplate("Score Popup", BuildScorePopup, rect: true);
 
-        var floating = Ui.Node(scene, "Floating Texts", root.transform);
+        var floating = Ui.Node(scene, "Floating Texts", root.Transform);
         Ui.Place(floating, new Vector2(0.5f, 0.5f), Ui.Centre, new Vector2(0, 80), new Vector2(10, 10));
         var generator = floating.AddComponent<GeneratePointTexts>();
-        generator.parent = floating.transform;
+        generator.parent = floating.Transform;
         generator.AutoPointText = new ObjectTemplate("Idle Text", BuildIdleText, rect: true);
 
-        var goldenGo = Ui.Node(scene, "Golden Label", root.transform);
+        var goldenGo = Ui.Node(scene, "Golden Label", root.Transform);
         Ui.Place(goldenGo, Ui.Centre, Ui.Centre, Vector2.Zero, new Vector2(700, 120));
         var goldenText = Ui.Text(goldenGo, "", 84, UiColors.Gold);
         goldenText.OutlineColor = UiColors.Ink;
@@ -60,14 +60,14 @@ internal static class HudSetup
         var goldenLabel = goldenGo.AddComponent<GoldenPointText>();
         goldenGo.SetActive(false);
 
-        var (bar, badge, feverFill) = BuildTopBar(scene, root.transform);
+        var (bar, badge, feverFill) = BuildTopBar(scene, root.Transform);
         var rerack = BuildRerackButton(scene, bar);
 
-        var fpsGo = Ui.Node(scene, "FPS", root.transform);
+        var fpsGo = Ui.Node(scene, "FPS", root.Transform);
         Ui.Place(fpsGo, new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -8), new Vector2(700, 120));
         var fpsLabel = Ui.Text(fpsGo, "", 100, Color.White, Alignment.UpperLeft);
         fpsLabel.OutlineColor = Color.Black;
-        return new Hud(canvas, shotArea, shotEvents, rerack, badge, feverFill, floating.transform, goldenLabel, fpsLabel);
+        return new Hud(canvas, shotArea, shotEvents, rerack, badge, feverFill, floating.Transform, goldenLabel, fpsLabel);
     }
 
     private static (Transform Bar, Button Badge, Image FeverFill) BuildTopBar(Engine.Core.Scene scene, Transform root)
@@ -76,7 +76,7 @@ internal static class HudSetup
         Ui.Place(bar, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(1040, 236));
         Ui.Panel(bar, UiColors.HudBack, ArtNames.PanelShadow).RaycastTarget = true;
 
-        var badgeGo = Ui.Node(scene, "Rank Badge", bar.transform);
+        var badgeGo = Ui.Node(scene, "Rank Badge", bar.Transform);
         Ui.Place(badgeGo, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(200, 200));
         var badgeImage = badgeGo.AddComponent<Image>();
         badgeImage.Sprite = GameArt.RankSprite(0);
@@ -84,14 +84,14 @@ internal static class HudSetup
         badgeGo.AddComponent<CurrentRankImage>();
         var badge = badgeGo.AddComponent<Button>();
 
-        var points = Ui.Node(scene, "Points", bar.transform);
+        var points = Ui.Node(scene, "Points", bar.Transform);
         Ui.Place(points, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(240, -18), new Vector2(530, 124));
         var pointsLabel = Ui.Text(points, "0p", 104, Color.White, Alignment.MiddleLeft);
         pointsLabel.OutlineColor = UiColors.Ink;
         pointsLabel.OutlineWidth = 6f;
         points.AddComponent<TotalPointText>();
 
-        var rate = Ui.Node(scene, "Per Second", bar.transform);
+        var rate = Ui.Node(scene, "Per Second", bar.Transform);
         Ui.Place(rate, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(244, 22), new Vector2(520, 70));
         Ui.Text(rate, "0p/sec", 52, UiColors.Gold, Alignment.MiddleLeft);
         rate.AddComponent<PointPerSecText>();
@@ -99,7 +99,7 @@ internal static class HudSetup
         var gauge = Ui.Node(scene, "Fever Gauge", root);
         Ui.Place(gauge, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -276), new Vector2(1000, 56));
         Ui.Panel(gauge, new Color(0f, 0f, 0f, 0.45f), ArtNames.Pill).RaycastTarget = false;
-        var fillGo = Ui.Node(scene, "Fill", gauge.transform);
+        var fillGo = Ui.Node(scene, "Fill", gauge.Transform);
         Ui.Stretch(fillGo, 6, 6, 6, 6);
         var fill = fillGo.AddComponent<Image>();
         fill.Sprite = GameArt.Get(ArtNames.ProgressFill);
@@ -108,9 +108,9 @@ internal static class HudSetup
         fill.FillAmount = 0f;
         fill.Color = UiColors.Fever;
         fill.RaycastTarget = false;
-        var caption = Ui.FillText(scene, gauge.transform, "Caption", "FEVER", 38, Color.White);
+        var caption = Ui.FillText(scene, gauge.Transform, "Caption", "FEVER", 38, Color.White);
         caption.OutlineColor = UiColors.Ink;
-        return (bar.transform, badge, fill);
+        return (bar.Transform, badge, fill);
     }
 
     private static Button BuildRerackButton(Engine.Core.Scene scene, Transform root)
@@ -118,9 +118,9 @@ internal static class HudSetup
         var go = Ui.Node(scene, "Re-rack Button", root);
         Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(230, 112));
         var (button, _) = Ui.Button(go, UiColors.Blue);
-        var label = Ui.FillText(scene, go.transform, "Label", "Re-rack", 46, Color.White, left: 16, right: 16);
+        var label = Ui.FillText(scene, go.Transform, "Label", "Re-rack", 46, Color.White, left: 16, right: 16);
         label.OutlineColor = new Color(0.1f, 0.2f, 0.45f);
-        var language = label.gameObject.AddComponent<StringLanguage>();
+        var language = label.GameObject.AddComponent<StringLanguage>();
         language.strings = ["並べ直す", "Re-rack"];
         go.AddComponent<ButtonSEController>().SEtype = SEType.Rearrange;
         return button;

@@ -42,15 +42,15 @@ internal static class TableSetup
         };
 
         var cue = scene.CreateObject("Cue Ball");
-        cue.transform.Position = CueStart;
-        cue.transform.LocalScale = new Vector3(BallSize);
-        cue.transform.EulerAngles = new Vector3(90f, 157f, 0f);
+        cue.Transform.Position = CueStart;
+        cue.Transform.LocalScale = new Vector3(BallSize);
+        cue.Transform.EulerAngles = new Vector3(90f, 157f, 0f);
         var cueSkin = new Material("CueSkin", ShaderKind.Lit) { Color = Color.White, Gloss = 0.95f };
         BuildBall(cue, cueSkin, cueSkin, numbered: false);
         var cueBall = cue.GetComponent<BallController>()!;
 
         var arrow = scene.CreateObject("Arrow");
-        arrow.transform.LocalScale = new Vector3(0.11f, 0.1f, 1f);
+        arrow.Transform.LocalScale = new Vector3(0.11f, 0.1f, 1f);
         arrow.AddComponent(new MeshRenderer
         {
             Mesh = ArrowMesh(),
@@ -59,8 +59,8 @@ internal static class TableSetup
 
         var shot = shotOwner.AddComponent<ShootBall>();
         shot.rigidbody = cue.GetComponent<Rigidbody>();
-        shot.arrow = arrow.transform;
-        return new Rig(table, pockets, template, cueBall, shot, arrow.transform, skin, rainbow, atlas);
+        shot.arrow = arrow.Transform;
+        return new Rig(table, pockets, template, cueBall, shot, arrow.Transform, skin, rainbow, atlas);
     }
 
     private static void BuildBall(GameObject go, Material number, Material skin, bool numbered)

@@ -32,7 +32,7 @@ public sealed class BallController : Component
 
     protected override void OnUpdate()
     {
-        var p = transform.Position;
+        var p = Transform.Position;
         if (p.Y >= FallLimitY)
         {
             return;
@@ -43,7 +43,7 @@ public sealed class BallController : Component
         }
         var x = Random.Range(-0.6f, 0.6f);
         var z = Random.Range(-1.3f, 1.3f);
-        transform.Position = new Vector3(x, RestY, z);
+        Transform.Position = new Vector3(x, RestY, z);
     }
 
     /// <summary>Glides the ball home over the duration, passing through other balls on the way.</summary>
@@ -51,15 +51,15 @@ public sealed class BallController : Component
     {
         if (sphereCollider is not null)
         {
-            sphereCollider.enabled = false;
+            sphereCollider.Enabled = false;
         }
         var body = rigidbody;
         if (body is not null)
         {
             Scene.Tweens.To(() => body.AngularVelocity, v => body.AngularVelocity = v, Vector3.Zero, duration, body).SetEase(EASE);
         }
-        transform.TweenRotation(new Vector3(90f, 150f, 0f), duration);
-        transform.TweenPosition(initPos, duration).SetEase(EASE).OnComplete(() =>
+        Transform.TweenRotation(new Vector3(90f, 150f, 0f), duration);
+        Transform.TweenPosition(initPos, duration).SetEase(EASE).OnComplete(() =>
         {
             if (body is not null)
             {
@@ -67,7 +67,7 @@ public sealed class BallController : Component
             }
             if (sphereCollider is not null)
             {
-                sphereCollider.enabled = true;
+                sphereCollider.Enabled = true;
             }
         });
     }

@@ -57,7 +57,7 @@ public sealed class BallCountManager : Component
             Log.Warn($"ball purchase refused: the rack has no ball {ballCount + 1}");
             return;
         }
-        ballControllers[ballCount].gameObject.SetActive(true);
+        ballControllers[ballCount].GameObject.SetActive(true);
         IdleManager.Instance?.PayTotalPoint(BallCountCost(ballCount));
         ballCount += 1;
         Scene.Services.Store.SaveInt(SaveKeys.BallCount, ballCount);
@@ -70,7 +70,7 @@ public sealed class BallCountManager : Component
         var registry = BallManager.Instance?.ballControllers ?? ballControllers;
         for (var i = INIT_BALL_COUNT; i < registry.Count; i++)
         {
-            registry[i].gameObject.SetActive(false);
+            registry[i].GameObject.SetActive(false);
         }
         Scene.Services.Store.SaveInt(SaveKeys.BallCount, ballCount);
     }
@@ -182,7 +182,7 @@ public sealed class BallCountManager : Component
         Arrange();
         if (playerBall is not null)
         {
-            playerBall.initPos = playerBall.transform.Position;
+            playerBall.initPos = playerBall.Transform.Position;
         }
     }
 }

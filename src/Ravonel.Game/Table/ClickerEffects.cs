@@ -15,7 +15,7 @@ public sealed class ClickerEffects : Component
         {
             return;
         }
-        var t = clickerObject.transform;
+        var t = clickerObject.Transform;
         Scene.Tweens.Kill(t);
         t.LocalScale = new Vector3(0.8f);
         t.TweenLocalScale(Vector3.One, 0.3f);

@@ -21,7 +21,7 @@ public sealed class HallController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.Layer != BallLayer)
+        if (other.GameObject.Layer != BallLayer)
         {
             return;
         }

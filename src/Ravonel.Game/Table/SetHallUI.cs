@@ -12,12 +12,12 @@ public sealed class SetHallUI : Component
     protected override void OnStart()
     {
         var camera = Scene.MainCamera;
-        if (hallTransform is null || canvas is null || camera is null || transform.Parent is not RectTransform parent)
+        if (hallTransform is null || canvas is null || camera is null || Transform.Parent is not RectTransform parent)
         {
             return;
         }
         var screen = camera.WorldToScreenPoint(hallTransform.Position);
         var local = canvas.ScreenToLocal(parent, new System.Numerics.Vector2(screen.X, screen.Y));
-        transform.LocalPosition = new System.Numerics.Vector3(local.X, local.Y, 0f);
+        Transform.LocalPosition = new System.Numerics.Vector3(local.X, local.Y, 0f);
     }
 }

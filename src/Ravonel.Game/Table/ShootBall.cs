@@ -58,7 +58,7 @@ public sealed class ShootBall : Component
         }
         var d = startPos - PointerWorld();
         var m = d.Length();
-        var ball = rigidbody.transform.Position;
+        var ball = rigidbody.Transform.Position;
         arrow.Position = new Vector3(ball.X, 0.02f, ball.Z);
         var a = MathF.Atan2(d.Z, d.X) * 57.29578f;
         arrow.EulerAngles = new Vector3(90f, 0f, a - 90f);

@@ -53,13 +53,13 @@ public static class TableBuilder
         var pocketColour = new Material("PocketHole", ShaderKind.Unlit) { Color = Color.FromHex("#0E0B0A") };
 
         var table = scene.CreateObject("Table", parent);
-        var cloth = BuildCloth(scene, table.transform, felt);
-        var cushions = BuildCushions(scene, table.transform, cushionFelt);
-        var frame = BuildFrame(scene, table.transform, wood);
+        var cloth = BuildCloth(scene, table.Transform, felt);
+        var cushions = BuildCushions(scene, table.Transform, cushionFelt);
+        var frame = BuildFrame(scene, table.Transform, wood);
         var pockets = new List<GameObject>(PocketCount);
         for (var i = 0; i < PocketCount; i++)
         {
-            pockets.Add(BuildPocket(scene, table.transform, i, pocketColour));
+            pockets.Add(BuildPocket(scene, table.Transform, i, pocketColour));
         }
         return new TableParts(table, cloth, cushions, frame, pockets, felt, cushionFelt, wood);
     }
@@ -70,7 +70,7 @@ public static class TableBuilder
     /// </summary>
     public static Rigidbody ConfigureBall(GameObject ball)
     {
-        ball.transform.LocalScale = new Vector3(BallDiameter);
+        ball.Transform.LocalScale = new Vector3(BallDiameter);
         var body = ball.AddComponent<Rigidbody>();
         body.Mass = BallMass;
         body.LinearDamping = BallLinearDamping;
@@ -127,11 +127,11 @@ public static class TableBuilder
         var frame = scene.CreateObject("Frame", table);
         const float outerX = InnerFrameX + FrameWidth;
         const float outerZ = InnerFrameZ + FrameWidth;
-        AddBox(scene, frame.transform, "FrameRail", new Vector3(-outerX, FrameBottom, -outerZ), new Vector3(-InnerFrameX, FrameTop, outerZ), wood);
-        AddBox(scene, frame.transform, "FrameRail", new Vector3(InnerFrameX, FrameBottom, -outerZ), new Vector3(outerX, FrameTop, outerZ), wood);
-        AddBox(scene, frame.transform, "FrameRail", new Vector3(-InnerFrameX, FrameBottom, -outerZ), new Vector3(InnerFrameX, FrameTop, -InnerFrameZ), wood);
-        AddBox(scene, frame.transform, "FrameRail", new Vector3(-InnerFrameX, FrameBottom, InnerFrameZ), new Vector3(InnerFrameX, FrameTop, outerZ), wood);
-        foreach (var rail in frame.transform.Children)
+        AddBox(scene, frame.Transform, "FrameRail", new Vector3(-outerX, FrameBottom, -outerZ), new Vector3(-InnerFrameX, FrameTop, outerZ), wood);
+        AddBox(scene, frame.Transform, "FrameRail", new Vector3(InnerFrameX, FrameBottom, -outerZ), new Vector3(outerX, FrameTop, outerZ), wood);
+        AddBox(scene, frame.Transform, "FrameRail", new Vector3(-InnerFrameX, FrameBottom, -outerZ), new Vector3(InnerFrameX, FrameTop, -InnerFrameZ), wood);
+        AddBox(scene, frame.Transform, "FrameRail", new Vector3(-InnerFrameX, FrameBottom, InnerFrameZ), new Vector3(InnerFrameX, FrameTop, outerZ), wood);
+        foreach (var rail in frame.Transform.Children)
         {
             rail.GameObject.GetComponent<BoxCollider>()!.Restitution = FrameRestitution;
         }
@@ -144,15 +144,15 @@ public static class TableBuilder
         var size = max - min;
         var centre = (min + max) / 2f;
         var pocket = scene.CreateObject($"Pocket{index}", table);
-        pocket.transform.LocalPosition = new Vector3(centre.X, (TriggerTop + TriggerBottom) / 2f, centre.Y);
+        pocket.Transform.LocalPosition = new Vector3(centre.X, (TriggerTop + TriggerBottom) / 2f, centre.Y);
         var trigger = pocket.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(size.X, TriggerTop - TriggerBottom, size.Y);
 
         // The dark disc (an oval filling the opening) lies just above the cloth and hides the balls dropping in.
-        var disc = scene.CreateObject("PocketHole", pocket.transform);
-        disc.transform.LocalPosition = new Vector3(0f, -pocket.transform.LocalPosition.Y + PocketDiscHeight / 2f, 0f);
-        disc.transform.LocalScale = new Vector3(size.X, PocketDiscHeight, size.Y);
+        var disc = scene.CreateObject("PocketHole", pocket.Transform);
+        disc.Transform.LocalPosition = new Vector3(0f, -pocket.Transform.LocalPosition.Y + PocketDiscHeight / 2f, 0f);
+        disc.Transform.LocalScale = new Vector3(size.X, PocketDiscHeight, size.Y);
         var renderer = disc.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Cylinder;
         renderer.SharedMaterial = holeColour;
@@ -163,8 +163,8 @@ public static class TableBuilder
     private static GameObject AddBox(Scene scene, Transform parent, string name, Vector3 min, Vector3 max, Material material)
     {
         var box = scene.CreateObject(name, parent);
-        box.transform.LocalPosition = (min + max) / 2f;
-        box.transform.LocalScale = Vector3.Abs(max - min);
+        box.Transform.LocalPosition = (min + max) / 2f;
+        box.Transform.LocalScale = Vector3.Abs(max - min);
         box.AddComponent<BoxCollider>();
         var renderer = box.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Box;

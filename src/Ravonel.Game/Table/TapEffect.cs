@@ -22,7 +22,7 @@ public sealed class TapEffect : Component
         var p = Scene.Input.PointerPosition;
         var q = new Vector3(p.X + 10 * f.X, p.Y + 10 * f.Y, 10 * f.Z);
         var w = _camera.ScreenToWorldPoint(q);
-        tapEffect.transform.Position = new Vector3(w.X, 4f, w.Z);
+        tapEffect.Transform.Position = new Vector3(w.X, 4f, w.Z);
         tapEffect.Emit(1);
     }
 }

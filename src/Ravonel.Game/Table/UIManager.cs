@@ -23,7 +23,7 @@ public sealed class UIManager : Component
         {
             return;
         }
-        var popup = Scene.Instantiate(plusScorePrefab, hallParents[hallId].transform);
+        var popup = Scene.Instantiate(plusScorePrefab, hallParents[hallId].Transform);
         var label = popup.GetComponent<Label>();
         if (label is not null)
         {

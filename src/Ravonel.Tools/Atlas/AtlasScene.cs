@@ -38,7 +38,7 @@ internal static class AtlasScene
         var canvasObject = scene.CreateUiObject("Atlas Canvas");
         canvasObject.AddComponent(new Canvas { TargetTexture = target });
 
-        var numberObject = scene.CreateUiObject("Number", canvasObject.transform);
+        var numberObject = scene.CreateUiObject("Number", canvasObject.Transform);
         var fontSize = settings.TilePixels * FontShareOfTile;
         var number = numberObject.RectTransform!;
         var middle = new Vector2(0.5f, 0.5f);

@@ -75,11 +75,11 @@ public sealed class GenerateSerialNumber : Component
             captureCount += 1;
             if (text is not null && captureCount == 9)
             {
-                text.transform.LocalScale = new Vector3(2.5f, 2.5f, 1f);
+                text.Transform.LocalScale = new Vector3(2.5f, 2.5f, 1f);
             }
             if (text is not null && captureCount == 99)
             {
-                text.transform.LocalScale = new Vector3(1.8f, 1.8f, 1f);
+                text.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1f);
             }
         }
     }

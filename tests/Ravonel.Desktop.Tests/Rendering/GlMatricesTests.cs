@@ -28,8 +28,8 @@ public class GlMatricesTests
     {
         var scene = new Scene(new SceneServices { Store = new MemorySaveStore(), Seed = 1 }) { Screen = new ScreenSize(540, 960) };
         var go = scene.CreateObject("Camera");
-        go.transform.Position = position;
-        go.transform.EulerAngles = euler;
+        go.Transform.Position = position;
+        go.Transform.EulerAngles = euler;
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = fov;
         camera.Orthographic = orthographic;

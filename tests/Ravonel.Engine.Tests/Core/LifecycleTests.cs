@@ -56,7 +56,7 @@ public class LifecycleTests
         var (scene, host) = TestScene.Create();
         var log = new List<string>();
         var parent = scene.CreateObject("parent");
-        var child = scene.CreateObject("child", parent.transform);
+        var child = scene.CreateObject("child", parent.Transform);
         child.AddComponent(new Recorder { Log = log, Tag = "c" });
         scene.Create();
         host.Step();

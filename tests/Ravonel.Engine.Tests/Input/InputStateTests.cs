@@ -11,7 +11,7 @@ public class InputStateTests
         var (scene, host) = TestScene.Create();
         var root = scene.CreateUiObject("Canvas");
         root.AddComponent<Canvas>();
-        var area = scene.CreateUiObject("Area", root.transform);
+        var area = scene.CreateUiObject("Area", root.Transform);
         area.RectTransform!.Stretch();
         area.AddComponent<Image>();
         var events = area.AddComponent<PointerEvents>();

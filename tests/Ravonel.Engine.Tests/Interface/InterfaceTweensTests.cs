@@ -10,7 +10,7 @@ public class InterfaceTweensTests
     public void Widget_tweens_reach_their_values_move_relatively_and_stop_with_their_target()
     {
         var ui = UiScene.Create();
-        var image = ui.Box("bar", ui.Root.transform, Vector2.Zero, new(400, 50));
+        var image = ui.Box("bar", ui.Root.Transform, Vector2.Zero, new(400, 50));
         image.Type = ImageType.Filled;
         image.FillAmount = 0f;
         var rt = image.RectTransform;

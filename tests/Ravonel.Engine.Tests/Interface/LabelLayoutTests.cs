@@ -9,7 +9,7 @@ public class LabelLayoutTests
 {
     private static Label MakeLabel(UiScene ui, string text, Vector2 box, float size, bool wrap = false, bool shrink = false, float min = 20f)
     {
-        var label = ui.Scene.CreateUiObject("label", ui.Root.transform).AddComponent<Label>();
+        var label = ui.Scene.CreateUiObject("label", ui.Root.Transform).AddComponent<Label>();
         label.RectTransform.SizeDelta = box;
         label.Text = text;
         label.FontSize = size;

@@ -10,18 +10,18 @@ public class PointerRoutingTests
     {
         var ui = UiScene.Create();
         var clicks = new List<string>();
-        ui.Button("under", ui.Root.transform, Vector2.Zero, new(300, 200), clicks);
-        var over = ui.Button("over", ui.Root.transform, Vector2.Zero, new(300, 200), clicks);
+        ui.Button("under", ui.Root.Transform, Vector2.Zero, new(300, 200), clicks);
+        var over = ui.Button("over", ui.Root.Transform, Vector2.Zero, new(300, 200), clicks);
         var popupRoot = ui.Scene.CreateUiObject("popup canvas");
         popupRoot.AddComponent<Canvas>().SortOrder = 10;
-        ui.Button("popup", popupRoot.transform, new(0, 300), new(300, 200), clicks);
+        ui.Button("popup", popupRoot.Transform, new(0, 300), new(300, 200), clicks);
         // A lower canvas made later still stays below the popup.
         var lowRoot = ui.Scene.CreateUiObject("low canvas");
         lowRoot.AddComponent<Canvas>().SortOrder = -5;
-        ui.Button("low", lowRoot.transform, new(0, 300), new(300, 200), clicks);
+        ui.Button("low", lowRoot.Transform, new(0, 300), new(300, 200), clicks);
         ui.Start();
 
-        ui.Host.Click(over.gameObject);
+        ui.Host.Click(over.GameObject);
         ui.Host.Tap(ui.Screen(new(540, 1260)));
 
         Assert.Equal(["over", "popup"], clicks);
@@ -32,11 +32,11 @@ public class PointerRoutingTests
     {
         var ui = UiScene.Create();
         var clicks = new List<string>();
-        var a = ui.Button("a", ui.Root.transform, new(0, 0), new(300, 200), clicks);
-        var b = ui.Button("b", ui.Root.transform, new(0, 400), new(300, 200), clicks);
+        var a = ui.Button("a", ui.Root.Transform, new(0, 0), new(300, 200), clicks);
+        var b = ui.Button("b", ui.Root.Transform, new(0, 400), new(300, 200), clicks);
         ui.Start();
-        var pa = ui.Host.ScreenPointOf(a.gameObject.RectTransform!);
-        var pb = ui.Host.ScreenPointOf(b.gameObject.RectTransform!);
+        var pa = ui.Host.ScreenPointOf(a.GameObject.RectTransform!);
+        var pb = ui.Host.ScreenPointOf(b.GameObject.RectTransform!);
 
         ui.Host.Press(pa);
         Assert.True(a.IsPressed);
@@ -58,7 +58,7 @@ public class PointerRoutingTests
     {
         var ui = UiScene.Create();
         var clicks = new List<string>();
-        var button = ui.Button("edge", ui.Root.transform, Vector2.Zero, new(300, 200), clicks);
+        var button = ui.Button("edge", ui.Root.Transform, Vector2.Zero, new(300, 200), clicks);
         ui.Start();
         var nearEdge = ui.Screen(new Vector2(540 + 146, 960));
 
@@ -79,14 +79,14 @@ public class PointerRoutingTests
         var clicks = new List<string>();
         var unclaimed = 0;
         ui.Scene.Interface.UnclaimedPress += _ => unclaimed++;
-        var button = ui.Button("buy", ui.Root.transform, Vector2.Zero, new(300, 200), clicks);
+        var button = ui.Button("buy", ui.Root.Transform, Vector2.Zero, new(300, 200), clicks);
         button.Interactable = false;
-        var label = ui.Scene.CreateUiObject("text", button.transform).AddComponent<Label>();
+        var label = ui.Scene.CreateUiObject("text", button.Transform).AddComponent<Label>();
         ui.Start();
 
-        ui.Host.PressAt(button.gameObject);
+        ui.Host.PressAt(button.GameObject);
         Assert.False(button.IsPressed);
-        ui.Host.Release(ui.Host.ScreenPointOf(button.gameObject.RectTransform!));
+        ui.Host.Release(ui.Host.ScreenPointOf(button.GameObject.RectTransform!));
 
         Assert.Empty(clicks);
         Assert.Equal(0, unclaimed);
@@ -95,7 +95,7 @@ public class PointerRoutingTests
 
         button.Interactable = true;
         ui.Host.Advance(0.5);
-        ui.Host.Click(button.gameObject);
+        ui.Host.Click(button.GameObject);
         Assert.Equal(["buy"], clicks);
         Assert.Equal(0f, button.TargetGraphic.DrawDesaturation);
         Assert.Equal(1f, label.DrawColor.A);
@@ -120,21 +120,21 @@ public class PointerRoutingTests
     {
         var ui = UiScene.Create();
         var clicks = new List<string>();
-        var below = ui.Button("below", ui.Root.transform, Vector2.Zero, new(300, 200), clicks);
+        var below = ui.Button("below", ui.Root.Transform, Vector2.Zero, new(300, 200), clicks);
         // The cover sits in a viewport that ends just below the button.
-        var viewport = ui.Scene.CreateUiObject("viewport", ui.Root.transform).RectTransform!;
+        var viewport = ui.Scene.CreateUiObject("viewport", ui.Root.Transform).RectTransform!;
         viewport.Set(new(0.5f), new(0.5f), new(0.5f), new(0, hiding == Hiding.ClippedByViewport ? -400 : 0), new(1080, 400));
         viewport.ClipChildren = true;
         var coverBox = ui.Box("cover", viewport, new(0, hiding == Hiding.ClippedByViewport ? 400 : 0), new(400, 300));
-        var cover = coverBox.gameObject.AddComponent<Button>();
+        var cover = coverBox.GameObject.AddComponent<Button>();
         cover.OnClick.Add(() => clicks.Add("cover"));
         switch (hiding)
         {
             case Hiding.ObjectSwitchedOff:
-                coverBox.gameObject.SetActive(false);
+                coverBox.GameObject.SetActive(false);
                 break;
             case Hiding.GraphicDisabled:
-                coverBox.enabled = false;
+                coverBox.Enabled = false;
                 break;
             case Hiding.NotARaycastTarget:
                 coverBox.RaycastTarget = false;
@@ -145,7 +145,7 @@ public class PointerRoutingTests
         }
         ui.Start();
 
-        ui.Host.Click(below.gameObject);
+        ui.Host.Click(below.GameObject);
 
         Assert.Equal(["below"], clicks);
     }
@@ -156,15 +156,15 @@ public class PointerRoutingTests
         var ui = UiScene.Create();
         var presses = new List<Vector2>();
         ui.Scene.Interface.UnclaimedPress += presses.Add;
-        var panel = ui.Box("panel", ui.Root.transform, new(0, 500), new(600, 300));
-        var button = ui.Button("button", ui.Root.transform, new(0, -500), new(300, 200));
-        var text = ui.Scene.CreateUiObject("floating text", ui.Root.transform).AddComponent<Label>();
+        var panel = ui.Box("panel", ui.Root.Transform, new(0, 500), new(600, 300));
+        var button = ui.Button("button", ui.Root.Transform, new(0, -500), new(300, 200));
+        var text = ui.Scene.CreateUiObject("floating text", ui.Root.Transform).AddComponent<Label>();
         text.RectTransform.SizeDelta = new Vector2(600, 200);
         ui.Start();
 
-        ui.Host.Click(panel.gameObject);
-        ui.Host.Click(button.gameObject);
-        ui.Host.Click(text.gameObject);
+        ui.Host.Click(panel.GameObject);
+        ui.Host.Click(button.GameObject);
+        ui.Host.Click(text.GameObject);
         ui.Host.Tap(new Vector2(20, 20));
 
         Assert.Equal([ui.Host.ScreenPointOf(text.RectTransform), new Vector2(20, 20)], presses);
@@ -176,8 +176,8 @@ public class PointerRoutingTests
     public void Pointer_events_report_down_every_move_and_up_even_outside()
     {
         var ui = UiScene.Create();
-        var area = ui.Box("shot area", ui.Root.transform, Vector2.Zero, new(400, 400));
-        var events = area.gameObject.AddComponent<PointerEvents>();
+        var area = ui.Box("shot area", ui.Root.Transform, Vector2.Zero, new(400, 400));
+        var events = area.GameObject.AddComponent<PointerEvents>();
         var log = new List<string>();
         events.Down.Add(e => log.Add($"down {e.ScreenPosition}"));
         events.Drag.Add(e => log.Add($"drag {e.ScreenDelta}"));
@@ -201,12 +201,12 @@ public class PointerRoutingTests
         ui.Start();
 
         // A small wobble is still a click.
-        ui.Host.PressAt(button.gameObject);
+        ui.Host.PressAt(button.GameObject);
         ui.Host.DragBy(new Vector2(3, 3));
         ui.Host.Release(ui.Scene.Input.PointerPosition);
         Assert.Equal(["row"], clicks);
 
-        ui.Host.PressAt(button.gameObject);
+        ui.Host.PressAt(button.GameObject);
         ui.Host.DragBy(new Vector2(0, 4));
         Assert.True(button.IsPressed);
         ui.Host.DragBy(new Vector2(0, 96));
@@ -265,9 +265,9 @@ public class PointerRoutingTests
     /// <summary>A 1000-high viewport in the middle of the canvas with a content of the given height at its top.</summary>
     private static (ScrollRect Scroll, Engine.Interface.RectTransform Content) VerticalScroll(UiScene ui, float contentHeight)
     {
-        var view = ui.Box("view", ui.Root.transform, Vector2.Zero, new(1080, 1000));
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        var content = ui.Scene.CreateUiObject("content", view.transform).RectTransform!;
+        var view = ui.Box("view", ui.Root.Transform, Vector2.Zero, new(1080, 1000));
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = ui.Scene.CreateUiObject("content", view.Transform).RectTransform!;
         content.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, contentHeight));
         scroll.Content = content;
         return (scroll, content);
@@ -276,5 +276,5 @@ public class PointerRoutingTests
 
 internal static class ButtonExtensions
 {
-    public static Engine.Interface.RectTransform RectTransform(this Button button) => button.gameObject.RectTransform!;
+    public static Engine.Interface.RectTransform RectTransform(this Button button) => button.GameObject.RectTransform!;
 }

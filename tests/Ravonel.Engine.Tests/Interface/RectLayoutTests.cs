@@ -21,7 +21,7 @@ public class RectLayoutTests
     public void Anchors_pivot_and_size_place_the_element_on_the_canvas(string name, int width, int height, float[] p, float[] expected)
     {
         var ui = UiScene.Create(width, height);
-        var go = ui.Scene.CreateUiObject(name, ui.Root.transform);
+        var go = ui.Scene.CreateUiObject(name, ui.Root.Transform);
         go.RectTransform!.Set(new(p[0], p[1]), new(p[2], p[3]), new(p[4], p[5]), new(p[6], p[7]), new(p[8], p[9]));
         ui.Start();
 
@@ -57,7 +57,7 @@ public class RectLayoutTests
     public void Stretch_insets_and_a_scaled_parent_carry_down_to_children()
     {
         var ui = UiScene.Create();
-        var panel = ui.Scene.CreateUiObject("panel", ui.Root.transform).RectTransform!;
+        var panel = ui.Scene.CreateUiObject("panel", ui.Root.Transform).RectTransform!;
         panel.Stretch(left: 40, bottom: 100, right: 40, top: 300);
         var scaled = ui.Scene.CreateUiObject("scaled", panel).RectTransform!;
         scaled.Set(new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(400, 200));
@@ -78,7 +78,7 @@ public class RectLayoutTests
     public void Screen_points_and_canvas_points_convert_both_ways()
     {
         var ui = UiScene.Create().Start();
-        var box = ui.Box("box", ui.Root.transform, new Vector2(100, -200), new Vector2(300, 120));
+        var box = ui.Box("box", ui.Root.Transform, new Vector2(100, -200), new Vector2(300, 120));
         ui.Host.Step();
 
         var centre = ui.Host.ScreenPointOf(box.RectTransform);
@@ -93,7 +93,7 @@ public class RectLayoutTests
     {
         var ui = UiScene.Create();
         var eye = ui.Scene.CreateObject("camera");
-        eye.transform.Position = new Vector3(0, 0, 10);
+        eye.Transform.Position = new Vector3(0, 0, 10);
         var camera = eye.AddComponent<Rendering.Camera>();
         ui.Start();
 
@@ -108,7 +108,7 @@ public class RectLayoutTests
     public void A_picture_that_keeps_its_aspect_fits_centred_in_its_rectangle(float width, float height, float x, float y, float w, float h)
     {
         var ui = UiScene.Create();
-        var image = ui.Box("picture", ui.Root.transform, Vector2.Zero, new(width, height));
+        var image = ui.Box("picture", ui.Root.Transform, Vector2.Zero, new(width, height));
         image.Sprite = new Rendering.Sprite("wide", Rendering.Texture.FromImage("wide", new Rendering.PixelImage(100, 50)), 0, 0, 100, 50);
         image.PreserveAspect = true;
         ui.Start();
@@ -120,7 +120,7 @@ public class RectLayoutTests
     public void A_vertical_layout_stacks_children_and_fits_its_height()
     {
         var ui = UiScene.Create();
-        var list = ui.Scene.CreateUiObject("list", ui.Root.transform).RectTransform!;
+        var list = ui.Scene.CreateUiObject("list", ui.Root.Transform).RectTransform!;
         list.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 0));
         var layout = list.GameObject.AddComponent<VerticalLayout>();
         layout.Padding = new Padding(30, 30, 20, 10);

@@ -39,7 +39,7 @@ public class RecyclingListViewTests
     private static (UiScene Ui, RecyclingListView List, Numbers Data) MakeList(int count, ListDirection direction)
     {
         var ui = UiScene.Create();
-        var go = ui.Scene.CreateUiObject("list", ui.Root.transform);
+        var go = ui.Scene.CreateUiObject("list", ui.Root.Transform);
         go.RectTransform!.SizeDelta = direction == ListDirection.Vertical ? new Vector2(600, 1000) : new Vector2(1000, 600);
         var list = Configure(go.AddComponent<RecyclingListView>(), direction);
         var template = new ObjectTemplate("cell", cell =>
@@ -92,7 +92,7 @@ public class RecyclingListViewTests
     public void Dragging_the_list_brings_in_the_right_cells()
     {
         var (ui, list, _) = MakeList(1000, ListDirection.Vertical);
-        var centre = ui.Host.ScreenPointOf(list.gameObject.RectTransform!);
+        var centre = ui.Host.ScreenPointOf(list.GameObject.RectTransform!);
 
         for (var i = 0; i < 5; i++)
         {
@@ -150,7 +150,7 @@ public class RecyclingListViewTests
         list.Snapping = true;
         var snaps = new List<(int Cell, int Data, int? Shown)>();
         list.Snapped += (_, cell, data, view) => snaps.Add((cell, data, view?.DataIndex));
-        var centre = ui.Host.ScreenPointOf(list.gameObject.RectTransform!);
+        var centre = ui.Host.ScreenPointOf(list.GameObject.RectTransform!);
 
         ui.Host.Press(centre);
         ui.Host.DragBy(new Vector2(0, 60), frames: 6);
@@ -178,7 +178,7 @@ public class RecyclingListViewTests
         var snaps = new List<int>();
         list.Snapped += (_, _, data, _) => snaps.Add(data);
         list.JumpToDataIndex(10, useSpacing: false);
-        ui.Scene.Input.PointerMove(ui.Host.ScreenPointOf(list.gameObject.RectTransform!));
+        ui.Scene.Input.PointerMove(ui.Host.ScreenPointOf(list.GameObject.RectTransform!));
 
         ui.Scene.Input.Wheel(-1);
         ui.Host.Step();
@@ -231,7 +231,7 @@ public class RecyclingListViewTests
     public void A_list_reloaded_before_its_first_layout_fills_in_on_the_first_frame()
     {
         var ui = UiScene.Create();
-        var go = ui.Scene.CreateUiObject("list", ui.Root.transform);
+        var go = ui.Scene.CreateUiObject("list", ui.Root.Transform);
         go.RectTransform!.SizeDelta = new Vector2(600, 1000);
         var list = Configure(go.AddComponent<RecyclingListView>(), ListDirection.Vertical);
         var template = new ObjectTemplate("cell", c => c.AddComponent<NumberCell>(), rect: true);
@@ -250,7 +250,7 @@ public class RecyclingListViewTests
     /// </summary>
     private static void AssertCellsInPlace(RecyclingListView list, ListDirection direction)
     {
-        var view = list.gameObject.RectTransform!.Rect;
+        var view = list.GameObject.RectTransform!.Rect;
         var position = list.ScrollPosition;
         var live = list.ActiveCellViews;
         for (var i = 1; i < live.Count; i++)
@@ -261,8 +261,8 @@ public class RecyclingListViewTests
         {
             var shown = ((NumberCell)cell).Shown;
             Assert.Equal(cell.DataIndex, shown);
-            Assert.True(cell.gameObject.ActiveSelf);
-            var rect = cell.gameObject.RectTransform!.Rect;
+            Assert.True(cell.GameObject.ActiveSelf);
+            var rect = cell.GameObject.RectTransform!.Rect;
             var start = 20f + shown * Step - position;
             if (direction == ListDirection.Vertical)
             {

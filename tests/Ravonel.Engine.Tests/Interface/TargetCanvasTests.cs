@@ -13,7 +13,7 @@ public class TargetCanvasTests
     {
         var ui = UiScene.Create(width, height);
         ui.Canvas.TargetTexture = new RenderTarget(64, 48);
-        var child = ui.Scene.CreateUiObject("inset", ui.Root.transform).RectTransform!;
+        var child = ui.Scene.CreateUiObject("inset", ui.Root.Transform).RectTransform!;
         child.Stretch(left: 4, bottom: 2, right: 4, top: 2);
         ui.Start();
 
@@ -28,10 +28,10 @@ public class TargetCanvasTests
     {
         var ui = UiScene.Create();
         var clicks = new List<string>();
-        ui.Button("window button", ui.Root.transform, Vector2.Zero, new Vector2(1080, 1920), clicks);
+        ui.Button("window button", ui.Root.Transform, Vector2.Zero, new Vector2(1080, 1920), clicks);
         var offscreen = ui.Scene.CreateUiObject("Offscreen");
         offscreen.AddComponent(new Canvas { TargetTexture = new RenderTarget(540, 960), SortOrder = 10 });
-        ui.Button("target button", offscreen.transform, Vector2.Zero, new Vector2(540, 960), clicks);
+        ui.Button("target button", offscreen.Transform, Vector2.Zero, new Vector2(540, 960), clicks);
         ui.Start();
 
         ui.Host.Tap(new Vector2(270, 480));

@@ -8,9 +8,9 @@ public class ToggleTests
     private static (UiScene Ui, Toggle Toggle, List<bool> Changes) OneToggle(bool startOn)
     {
         var ui = UiScene.Create();
-        var box = ui.Box("sound", ui.Root.transform, Vector2.Zero, new(200, 100));
-        var toggle = box.gameObject.AddComponent<Toggle>();
-        var check = ui.Box("check", box.transform, Vector2.Zero, new(50, 50));
+        var box = ui.Box("sound", ui.Root.Transform, Vector2.Zero, new(200, 100));
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        var check = ui.Box("check", box.Transform, Vector2.Zero, new(50, 50));
         toggle.OnGraphic = check;
         toggle.SetIsOnWithoutNotify(startOn);
         var changes = new List<bool>();
@@ -32,7 +32,7 @@ public class ToggleTests
         toggle.IsOn = !startOn;
         toggle.IsOn = !startOn;
         Assert.Equal([!startOn], changes);
-        Assert.Equal(!startOn, toggle.OnGraphic!.enabled);
+        Assert.Equal(!startOn, toggle.OnGraphic!.Enabled);
     }
 
     [Fact]
@@ -40,11 +40,11 @@ public class ToggleTests
     {
         var (ui, toggle, changes) = OneToggle(startOn: false);
 
-        ui.Host.Click(toggle.gameObject);
+        ui.Host.Click(toggle.GameObject);
         Assert.True(toggle.IsOn);
         Assert.Contains(toggle.OnGraphic!, ui.Scene.Interface.DrawList);
 
-        ui.Host.Click(toggle.gameObject);
+        ui.Host.Click(toggle.GameObject);
         Assert.Equal([true, false], changes);
         Assert.DoesNotContain(toggle.OnGraphic!, ui.Scene.Interface.DrawList);
     }
@@ -57,7 +57,7 @@ public class ToggleTests
         var log = new List<string>();
         Toggle Make(string name, float x)
         {
-            var t = ui.Box(name, ui.Root.transform, new(x, 0), new(300, 120)).gameObject.AddComponent<Toggle>();
+            var t = ui.Box(name, ui.Root.Transform, new(x, 0), new(300, 120)).GameObject.AddComponent<Toggle>();
             t.OnValueChanged.Add(on => log.Add($"{name} {on}"));
             return t;
         }
@@ -68,12 +68,12 @@ public class ToggleTests
         english.Group = group;
         ui.Start();
 
-        ui.Host.Click(english.gameObject);
+        ui.Host.Click(english.GameObject);
         Assert.Equal(["ja False", "en True"], log);
         Assert.Same(english, group.ActiveToggle);
 
         // Pressing the one that is on changes nothing; nor does switching it off in code.
-        ui.Host.Click(english.gameObject);
+        ui.Host.Click(english.GameObject);
         english.IsOn = false;
         Assert.Equal(2, log.Count);
         Assert.True(english.IsOn);

@@ -52,7 +52,7 @@ internal sealed class UiScene
     public Button Button(string name, Transform parent, Vector2 center, Vector2 size, List<string>? clicks = null)
     {
         var image = Box(name, parent, center, size);
-        var button = image.gameObject.AddComponent<Button>();
+        var button = image.GameObject.AddComponent<Button>();
         if (clicks is not null)
         {
             button.OnClick.Add(() => clicks.Add(name));

@@ -20,27 +20,27 @@ public class ColliderTests
         ball.UseGravity = true;
         world.Start();
         world.RunSeconds(1f);
-        Assert.Equal(0.05f, ball.transform.Position.Y, 2);
+        Assert.Equal(0.05f, ball.Transform.Position.Y, 2);
 
         if (switchObject)
         {
-            floor.gameObject.SetActive(false);
+            floor.GameObject.SetActive(false);
         }
         else
         {
-            floor.enabled = false;
+            floor.Enabled = false;
         }
         Assert.False(world.Scene.Physics.Raycast(DownBesideTheBall, 100f, out _));
         world.RunSeconds(0.5f);
-        Assert.True(ball.transform.Position.Y < -0.5f, "the ball falls through where the floor was");
+        Assert.True(ball.Transform.Position.Y < -0.5f, "the ball falls through where the floor was");
 
-        floor.transform.Position = new Vector3(0f, -5f, 0f);
-        floor.gameObject.SetActive(true);
-        floor.enabled = true;
+        floor.Transform.Position = new Vector3(0f, -5f, 0f);
+        floor.GameObject.SetActive(true);
+        floor.Enabled = true;
         Assert.True(world.Scene.Physics.Raycast(DownBesideTheBall, 100f, out var hit));
         Assert.Equal(-4.5f, hit.Point.Y, 3);
         world.RunSeconds(2f);
-        Assert.Equal(-4.45f, ball.transform.Position.Y, 2);
+        Assert.Equal(-4.45f, ball.Transform.Position.Y, 2);
     }
 
     [Fact]
@@ -50,12 +50,12 @@ public class ColliderTests
         world.Box("wall", new Vector3(1f, 0f, 0f), new Vector3(0.2f, 2f, 2f));
         var ball = world.Ball("ball", Vector3.Zero);
         world.Start();
-        ball.GetComponent<Collider>()!.enabled = false;
+        ball.GetComponent<Collider>()!.Enabled = false;
 
         ball.Velocity = new Vector3(2f, 0f, 0f);
         world.RunSeconds(1f);
 
-        Assert.Equal(2f, ball.transform.Position.X, 1);
+        Assert.Equal(2f, ball.Transform.Position.X, 1);
         Assert.Equal(2f, ball.Velocity.X, 3);
     }
 
@@ -64,9 +64,9 @@ public class ColliderTests
     {
         var world = new PhysicsScene();
         var parent = world.Scene.CreateObject("parent");
-        parent.transform.LocalScale = new Vector3(2f);
-        var ball = world.Scene.CreateObject("ball", parent.transform);
-        ball.transform.LocalScale = new Vector3(0.0485f);
+        parent.Transform.LocalScale = new Vector3(2f);
+        var ball = world.Scene.CreateObject("ball", parent.Transform);
+        ball.Transform.LocalScale = new Vector3(0.0485f);
         var sphere = ball.AddComponent<SphereCollider>();
         world.Start();
 
@@ -74,7 +74,7 @@ public class ColliderTests
         Assert.True(world.Scene.Physics.Raycast(Down, 100f, out var hit));
         Assert.Equal(0.0485f, hit.Point.Y, 1e-4f);
 
-        parent.transform.LocalScale = new Vector3(4f);
+        parent.Transform.LocalScale = new Vector3(4f);
         Assert.True(world.Scene.Physics.Raycast(Down, 100f, out hit));
         Assert.Equal(0.097f, hit.Point.Y, 1e-4f);
     }
@@ -84,13 +84,13 @@ public class ColliderTests
     {
         var world = new PhysicsScene();
         var table = world.Scene.CreateObject("table");
-        table.transform.Position = new Vector3(0f, 1f, 0f);
+        table.Transform.Position = new Vector3(0f, 1f, 0f);
         var left = table.AddComponent<BoxCollider>();
         left.Center = new Vector3(-2f, 0f, 0f);
         var right = table.AddComponent<BoxCollider>();
         right.Center = new Vector3(2f, 0f, 0f);
-        var leg = world.Scene.CreateObject("leg", table.transform);
-        leg.transform.LocalPosition = new Vector3(0f, -0.5f, 5f);
+        var leg = world.Scene.CreateObject("leg", table.Transform);
+        leg.Transform.LocalPosition = new Vector3(0f, -0.5f, 5f);
         var legCollider = leg.AddComponent<BoxCollider>();
         world.Start();
 
@@ -100,7 +100,7 @@ public class ColliderTests
         Assert.Same(right, hit.Collider);
         Assert.False(world.Scene.Physics.Raycast(Down, 100f, out _));
 
-        table.transform.Position = new Vector3(0f, 3f, 0f);
+        table.Transform.Position = new Vector3(0f, 3f, 0f);
         Assert.True(world.Scene.Physics.Raycast(new Ray(new Vector3(0f, 10f, 5f), -Vector3.UnitY), 100f, out hit));
         Assert.Same(legCollider, hit.Collider);
         Assert.Equal(3f, hit.Point.Y, 3);
@@ -117,12 +117,12 @@ public class ColliderTests
 
         for (var i = 1; i <= 50; i++)
         {
-            pusher.transform.Position = new Vector3(-1f + i * 0.02f, 0f, 0f);
+            pusher.Transform.Position = new Vector3(-1f + i * 0.02f, 0f, 0f);
             world.Run(1);
         }
 
-        Assert.Equal(0f, pusher.transform.Position.X, 4);
-        Assert.True(ball.transform.Position.X > 0.25f, $"ball at {ball.transform.Position}");
+        Assert.Equal(0f, pusher.Transform.Position.X, 4);
+        Assert.True(ball.Transform.Position.X > 0.25f, $"ball at {ball.Transform.Position}");
         Assert.Equal(0.02f / world.Step, pusher.Velocity.X, 2);
     }
 }

@@ -25,7 +25,7 @@ public class CollisionTests
         var heardByTarget = Assert.Single(atTarget.Collisions);
         Assert.Same(striker, heardByTarget.Rigidbody);
         Assert.Same(striker.GetComponent<Collider>(), heardByTarget.Collider);
-        Assert.Same(striker.gameObject, heardByTarget.GameObject);
+        Assert.Same(striker.GameObject, heardByTarget.GameObject);
         Assert.Equal(4f, heardByTarget.OtherVelocity.Length(), 3);
         Assert.Equal(4f, heardByTarget.RelativeVelocity.X, 3);
 
@@ -91,7 +91,7 @@ public class CollisionTests
         ball.Velocity = new Vector3(25f, 0f, 0f);
         world.RunSeconds(0.2f);
 
-        Assert.True(ball.transform.Position.X < 1f, $"ball at {ball.transform.Position}");
+        Assert.True(ball.Transform.Position.X < 1f, $"ball at {ball.Transform.Position}");
         Assert.True(ball.Velocity.X < -20f);
     }
 }

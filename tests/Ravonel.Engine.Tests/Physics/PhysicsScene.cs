@@ -25,8 +25,8 @@ internal sealed class PhysicsScene
     {
         var go = Scene.CreateObject(name);
         go.Layer = layer;
-        go.transform.Position = position;
-        go.transform.LocalScale = size;
+        go.Transform.Position = position;
+        go.Transform.LocalScale = size;
         return go.AddComponent<BoxCollider>();
     }
 
@@ -42,7 +42,7 @@ internal sealed class PhysicsScene
     {
         var go = Scene.CreateObject(name);
         go.Layer = layer;
-        go.transform.Position = position;
+        go.Transform.Position = position;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.UseGravity = false;
@@ -52,7 +52,7 @@ internal sealed class PhysicsScene
         return body;
     }
 
-    public NoticeRecorder Record(Component on) => on.gameObject.AddComponent<NoticeRecorder>();
+    public NoticeRecorder Record(Component on) => on.GameObject.AddComponent<NoticeRecorder>();
 
     public void Start() => Scene.Create();
 

@@ -40,7 +40,7 @@ public class RaycastTests
 
         var found = world.Scene.Physics.Raycast(Forward, 100f, out var hit, mask, hitTriggers);
 
-        Assert.Equal(expected, found ? hit.Collider.gameObject.Name : null);
+        Assert.Equal(expected, found ? hit.Collider.GameObject.Name : null);
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public class RaycastTests
         var box = world.Box("box", Vector3.Zero, new Vector3(1f, 1f, 1f));
         world.Start();
 
-        box.enabled = false;
+        box.Enabled = false;
         Assert.False(world.Scene.Physics.Raycast(Forward, 100f, out _));
-        box.enabled = true;
+        box.Enabled = true;
         Assert.True(world.Scene.Physics.Raycast(Forward, 100f, out var hit));
         Assert.Same(box, hit.Collider);
     }

@@ -70,8 +70,8 @@ public class RigidbodyTests
         world.RunSeconds(0.5f);
 
         Assert.Equal(-9.81f * 0.5f, falling.Velocity.Y, 0.15f);
-        Assert.True(falling.transform.Position.Y < 4f);
-        Assert.Equal(5f, floating.transform.Position.Y, 5);
+        Assert.True(falling.Transform.Position.Y < 4f);
+        Assert.Equal(5f, floating.Transform.Position.Y, 5);
     }
 
     [Fact]
@@ -83,12 +83,12 @@ public class RigidbodyTests
         body.Velocity = new Vector3(1f, 0f, 0f);
         world.Run(5);
 
-        body.transform.Position = new Vector3(10f, 2f, -3f);
+        body.Transform.Position = new Vector3(10f, 2f, -3f);
         world.Run(1);
 
-        Assert.Equal(new Vector3(10f + world.Step, 2f, -3f).X, body.transform.Position.X, 4);
-        Assert.Equal(2f, body.transform.Position.Y, 4);
-        Assert.Equal(-3f, body.transform.Position.Z, 4);
+        Assert.Equal(new Vector3(10f + world.Step, 2f, -3f).X, body.Transform.Position.X, 4);
+        Assert.Equal(2f, body.Transform.Position.Y, 4);
+        Assert.Equal(-3f, body.Transform.Position.Z, 4);
         Assert.Equal(1f, body.Velocity.X, 4);
     }
 
@@ -120,11 +120,11 @@ public class RigidbodyTests
         world.Run(2);
 
         body.Sleep();
-        var at = body.transform.Position;
+        var at = body.Transform.Position;
         world.Run(10);
 
         Assert.True(body.IsSleeping);
         Assert.Equal(Vector3.Zero, body.Velocity);
-        Assert.Equal(at, body.transform.Position);
+        Assert.Equal(at, body.Transform.Position);
     }
 }

@@ -20,7 +20,7 @@ public class TriggerTests
         world.RunSeconds(0.8f);
         Assert.Equal([ball.GetComponent<Engine.Physics.Collider>()!], atTrigger.Triggers);
         Assert.Equal([trigger], atBall.Triggers);
-        Assert.True(ball.transform.Position.X > 1f, "the trigger must not stop the body");
+        Assert.True(ball.Transform.Position.X > 1f, "the trigger must not stop the body");
 
         ball.Velocity = new Vector3(-5f, 0f, 0f);
         world.RunSeconds(0.8f);
@@ -62,7 +62,7 @@ public class TriggerTests
         ball.AddForce(new Vector3(20f, 0f, 0f));
         world.RunSeconds(0.5f);
 
-        Assert.InRange(ball.transform.Position.X, 0.05f, 0.4f);
+        Assert.InRange(ball.Transform.Position.X, 0.05f, 0.4f);
         Assert.Single(record.Triggers);
     }
 
@@ -82,16 +82,16 @@ public class TriggerTests
 
         if (switchObject)
         {
-            ball.gameObject.SetActive(false);
+            ball.GameObject.SetActive(false);
         }
         else
         {
-            collider.enabled = false;
+            collider.Enabled = false;
         }
         world.Run(3);
         Assert.Single(record.Triggers);
-        ball.gameObject.SetActive(true);
-        collider.enabled = true;
+        ball.GameObject.SetActive(true);
+        collider.Enabled = true;
         world.Run(3);
 
         Assert.Equal(2, record.Triggers.Count);
@@ -114,8 +114,8 @@ public class TriggerTests
         world.RunSeconds(1.5f);
 
         Assert.Empty(record.Triggers);
-        Assert.True(ghost.transform.Position.X > 3f, "the ghost passes through the wall");
-        Assert.True(solid.transform.Position.X < 1.5f, "a colliding layer is stopped by the wall");
+        Assert.True(ghost.Transform.Position.X > 3f, "the ghost passes through the wall");
+        Assert.True(solid.Transform.Position.X < 1.5f, "a colliding layer is stopped by the wall");
         Assert.False(world.Scene.Physics.GetLayerCollision(3, 8));
         Assert.True(world.Scene.Physics.GetLayerCollision(0, 3));
     }

@@ -51,7 +51,7 @@ public class RoutineTests
     {
         var (_, host, runner) = Build();
         runner.StartRoutine(runner.Body(() => null, 2));
-        var other = runner.gameObject.AddComponent(new Runner());
+        var other = runner.GameObject.AddComponent(new Runner());
         host.Step();
         other.StartRoutine(other.Body(() => Wait.EndOfFrame, 2));
         host.Step(2);
@@ -67,7 +67,7 @@ public class RoutineTests
         var (_, host, runner) = Build();
         var handle = runner.StartRoutine(runner.Body(() => Wait.Seconds(0.1f), 100));
         host.Step(10);
-        runner.gameObject.SetActive(false);
+        runner.GameObject.SetActive(false);
         host.Step(30);
 
         Assert.False(handle.IsRunning);

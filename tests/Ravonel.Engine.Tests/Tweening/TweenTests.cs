@@ -40,15 +40,15 @@ public class TweenTests
         var (scene, host) = TestScene.Create();
         var go = scene.CreateObject("g");
         scene.Create();
-        go.transform.LocalPosition = new Vector3(0, 5, 0);
-        scene.Tweens.To(() => go.transform.LocalPosition, p => go.transform.LocalPosition = p, new Vector3(0, 3, 0), 1f, go.transform)
+        go.Transform.LocalPosition = new Vector3(0, 5, 0);
+        scene.Tweens.To(() => go.Transform.LocalPosition, p => go.Transform.LocalPosition = p, new Vector3(0, 3, 0), 1f, go.Transform)
             .SetRelative().SetEase(Ease.Linear);
         var angle = 0f;
         var loops = 0;
         scene.Tweens.To(() => angle, a => angle = a, 360f, 2f).SetEase(Ease.Linear).SetLoops(-1).OnStepComplete(() => loops++);
 
         host.Advance(1.0);
-        Assert.Equal(8f, go.transform.LocalPosition.Y, 3);
+        Assert.Equal(8f, go.Transform.LocalPosition.Y, 3);
         host.Advance(4.5);
 
         Assert.Equal(2, loops);

@@ -31,7 +31,7 @@ public class GoldenTests
         game.Host.Advance(1.05);
         Assert.Equal(start + 270, label.RectTransform.AnchoredPosition.Y, 0);
         Assert.False(label.ActiveSelf);
-        Assert.Equal(0f, golden.transform.LocalScale.X, 3);
+        Assert.Equal(0f, golden.Transform.LocalScale.X, 3);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class GoldenTests
         for (var i = 0; i < 120; i++)
         {
             game.Host.Step();
-            depths.Add(golden.transform.Position.Z);
+            depths.Add(golden.Transform.Position.Z);
         }
         Assert.InRange(depths.Max(), 0.2f, 0.25f);
         Assert.InRange(depths.Min(), -0.25f, -0.2f);
@@ -54,7 +54,7 @@ public class GoldenTests
         game.Host.Advance(60.0);
 
         Assert.True(golden.IsArmed);
-        Assert.Equal(new Vector3(0.3f), golden.transform.LocalScale);
+        Assert.Equal(new Vector3(0.3f), golden.Transform.LocalScale);
         IdleManager.Instance!.isBonusMode = true;
         var before = IdleManager.Instance.totalPoint;
         golden.OnClick();
@@ -68,8 +68,8 @@ public class GoldenTests
         // Half-way through its first crossing it is over the middle of the table.
         game.Host.Advance(30.0);
         var golden = Golden(game);
-        Assert.InRange(golden.transform.Position.X, -0.3f, 0.3f);
-        var screen = game.Scene.MainCamera!.WorldToScreenPoint(golden.transform.Position);
+        Assert.InRange(golden.Transform.Position.X, -0.3f, 0.3f);
+        var screen = game.Scene.MainCamera!.WorldToScreenPoint(golden.Transform.Position);
 
         game.Host.Tap(new Vector2(screen.X, screen.Y));
 

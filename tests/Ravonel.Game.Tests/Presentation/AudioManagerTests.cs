@@ -8,7 +8,7 @@ namespace Ravonel.Game.Tests.Presentation;
 public class AudioManagerTests
 {
     private static int LiveSounds(GameFixture game) =>
-        AudioManager.Instance!.seParent!.transform.Children.Count(c => !c.GameObject.IsDestroyed);
+        AudioManager.Instance!.seParent!.Transform.Children.Count(c => !c.GameObject.IsDestroyed);
 
     private static void At(GameFixture game, double seconds)
     {
@@ -49,14 +49,14 @@ public class AudioManagerTests
         game.Host.Step(3);
         audio.GenerateSE(3.0f);
         audio.PlaySE(SEType.Switch);
-        var sources = audio.seParent!.transform.Children.Select(c => c.GameObject.GetComponent<AudioSource>()!).ToList();
+        var sources = audio.seParent!.Transform.Children.Select(c => c.GameObject.GetComponent<AudioSource>()!).ToList();
         var click = Assert.Single(sources);
         Assert.Equal(1f, click.Volume);
         Assert.Equal(0, click.Priority);
         Assert.InRange(click.Pitch, 0.8f, 1.2f);
         Assert.True(click.IsPlaying);
         audio.GenerateSE(1.0f);
-        Assert.Single(audio.seParent.transform.Children);
+        Assert.Single(audio.seParent.Transform.Children);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class AudioManagerTests
         game.Host.Advance(1.0);
 
         audio.PlaySE(SEType.Enter);
-        var silent = audio.seParent.transform.Children.Single().GameObject.GetComponent<AudioSource>()!;
+        var silent = audio.seParent.Transform.Children.Single().GameObject.GetComponent<AudioSource>()!;
         Assert.False(silent.IsPlaying);
         audio.SwitchSE(true);
         Assert.False(silent.IsPlaying);

@@ -84,7 +84,7 @@ public class RankCarouselTests
         Assert.True(next.button!.Interactable);
         Assert.Equal("ブロンズ2", next.levelText[0]!.Text);
 
-        game.Host.Click(next.button.gameObject);
+        game.Host.Click(next.button.GameObject);
 
         Assert.Equal(1, RankManager.Instance!.rankLevel);
         Assert.Equal(21, balls.ballCount);
@@ -97,6 +97,6 @@ public class RankCarouselTests
         game.Host.Step();
         Assert.Equal("前のランク", CellButton(game, 0).costText!.Text);
         Assert.Equal("現在のランク", CellButton(game, 1).costText!.Text);
-        Assert.False(balls.ballControllers[21].gameObject.ActiveSelf);
+        Assert.False(balls.ballControllers[21].GameObject.ActiveSelf);
     }
 }

@@ -19,7 +19,7 @@ public class UpgradeButtonTests
     {
         var found = new List<Label>();
         root.GetComponentsInChildren(found);
-        return found.Single(l => l.gameObject.Name == name).Text;
+        return found.Single(l => l.GameObject.Name == name).Text;
     }
 
     public static TheoryData<string, string, string, string, string> FreshTexts => new()
@@ -79,12 +79,12 @@ public class UpgradeButtonTests
         game.Host.Step();
         var plays = game.Scene.Audio.PlaysStarted;
 
-        game.Host.Click(game.Scene.Find("Card 1")!.transform.Children.Single(c => c.GameObject.Name == "Buy").GameObject);
+        game.Host.Click(game.Scene.Find("Card 1")!.Transform.Children.Single(c => c.GameObject.Name == "Buy").GameObject);
 
         Assert.Equal(22, BallCountManager.Instance!.ballCount);
         Assert.Equal(1, idle.totalPoint, 6);
         Assert.True(store.TryLoadInt(SaveKeys.BallCount, out var saved) && saved == 22);
-        Assert.True(BallCountManager.Instance.ballControllers[21].gameObject.ActiveSelf);
+        Assert.True(BallCountManager.Instance.ballControllers[21].GameObject.ActiveSelf);
         Assert.True(game.Scene.Audio.PlaysStarted > plays);
     }
 
@@ -97,7 +97,7 @@ public class UpgradeButtonTests
         IdleManager.Instance!.totalPoint = 700;
         var plays = game.Scene.Audio.PlaysStarted;
 
-        game.Host.Click(game.Scene.Find("Card 0")!.transform.Children.Single(c => c.GameObject.Name == "Buy").GameObject);
+        game.Host.Click(game.Scene.Find("Card 0")!.Transform.Children.Single(c => c.GameObject.Name == "Buy").GameObject);
 
         Assert.Equal(1, LevelManager.Instance!.level);
         Assert.Equal(700, IdleManager.Instance.totalPoint);

@@ -12,8 +12,8 @@ public class PocketTests
     /// <summary>Drops a ball straight down into a pocket's opening and runs frames until it is below the table.</summary>
     private static void DropInto(GameFixture game, BallController ball, int pocket)
     {
-        var hole = game.Scene.Find($"Pocket{pocket}")!.transform.Position;
-        ball.transform.Position = new Vector3(hole.X, 0.06f, hole.Z);
+        var hole = game.Scene.Find($"Pocket{pocket}")!.Transform.Position;
+        ball.Transform.Position = new Vector3(hole.X, 0.06f, hole.Z);
         ball.rigidbody!.Velocity = new Vector3(0, -1f, 0);
         game.Host.Step(30);
     }
@@ -30,7 +30,7 @@ public class PocketTests
         var seen = new List<string>();
         var hall = game.Scene.Find("Pocket2")!.GetComponent<HallController>()!;
         hall.sceneEvent.Add(() => seen.Add(
-            $"{UIManager.instance!.hallParents[2].transform.ChildCount} {idle.totalPoint} {game.Scene.Audio.PlaysStarted - before} {FeverManager.Instance!.amount}"));
+            $"{UIManager.instance!.hallParents[2].Transform.ChildCount} {idle.totalPoint} {game.Scene.Audio.PlaysStarted - before} {FeverManager.Instance!.amount}"));
 
         DropInto(game, ball, 2);
 
@@ -41,10 +41,10 @@ public class PocketTests
         Assert.Equal(1, PlayStats.Instance!.BallsPocketed);
         Assert.Equal(1, FeverManager.Instance!.amount);
         Assert.True(game.Scene.Audio.PlaysStarted > before);
-        var anchor = UIManager.instance!.hallParents[2].transform;
+        var anchor = UIManager.instance!.hallParents[2].Transform;
         var popup = Assert.Single(anchor.Children);
         Assert.Equal("+5p", popup.GameObject.GetComponent<Label>()!.Text);
-        Assert.InRange(ball.transform.Position.Y, 0.0f, 0.1f);
+        Assert.InRange(ball.Transform.Position.Y, 0.0f, 0.1f);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class PocketTests
     {
         var game = GameFixture.Start();
         DropInto(game, BallCountManager.Instance!.ballControllers[0], 3);
-        var anchor = UIManager.instance!.hallParents[3].transform;
+        var anchor = UIManager.instance!.hallParents[3].Transform;
         var popup = anchor.Children.Single().GameObject;
         // Half a second after the ball dropped the popup is well on its way up from its place 40 above the anchor.
         Assert.InRange(popup.RectTransform!.AnchoredPosition.Y, 40 + 60, 40 + 135);
@@ -86,14 +86,14 @@ public class PocketTests
         var balls = BallCountManager.Instance!.ballControllers;
         for (var i = 0; i < 5; i++)
         {
-            balls[i].transform.Position = new Vector3(3f, -1f, 0f);
+            balls[i].Transform.Position = new Vector3(3f, -1f, 0f);
             balls[i].rigidbody!.Velocity = new Vector3(2f, -3f, 1f);
         }
         game.Host.Step();
 
         for (var i = 0; i < 5; i++)
         {
-            var p = balls[i].transform.Position;
+            var p = balls[i].Transform.Position;
             Assert.InRange(p.X, -0.6f, 0.6f);
             Assert.InRange(p.Z, -1.3f, 1.3f);
             Assert.InRange(p.Y, 0.0f, 0.06f);

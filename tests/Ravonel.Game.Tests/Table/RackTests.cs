@@ -19,8 +19,8 @@ public class RackTests
         Assert.Equal(300, balls.Count);
         Assert.Equal(300, BallManager.Instance!.ballControllers.Count);
         Assert.Equal(Enumerable.Range(0, 300), balls.Select(b => b.id));
-        Assert.All(balls.Take(21), b => Assert.True(b.gameObject.ActiveSelf));
-        Assert.All(balls.Skip(21), b => Assert.False(b.gameObject.ActiveSelf));
+        Assert.All(balls.Take(21), b => Assert.True(b.GameObject.ActiveSelf));
+        Assert.All(balls.Skip(21), b => Assert.False(b.GameObject.ActiveSelf));
         var apex = balls[0].initPos;
         var size = rack.ballScale;
         // Ball 21 ends row six; ball 22 starts row seven, half a ball further left than row six's first ball.
@@ -73,17 +73,17 @@ public class RackTests
         game.Host.Step(10);
         var ball22 = rack.ballControllers[21];
         var homes = rack.ballControllers.Select(b => b.initPos).ToArray();
-        ball22.transform.Position = new Vector3(0.3f, BallController.RestY, -0.9f);
+        ball22.Transform.Position = new Vector3(0.3f, BallController.RestY, -0.9f);
         game.Host.Step();
-        var vanishedAt = ball22.transform.Position;
+        var vanishedAt = ball22.Transform.Position;
 
         RankManager.Instance!.RankUp();
-        Assert.False(ball22.gameObject.ActiveSelf);
+        Assert.False(ball22.GameObject.ActiveSelf);
         IdleManager.Instance.totalPoint = 1e12;
         rack.IncreaseBallCount();
 
-        Assert.True(ball22.gameObject.ActiveSelf);
-        Assert.Equal(vanishedAt, ball22.transform.Position);
+        Assert.True(ball22.GameObject.ActiveSelf);
+        Assert.Equal(vanishedAt, ball22.Transform.Position);
         Assert.Equal(homes, rack.ballControllers.Select(b => b.initPos));
     }
 }

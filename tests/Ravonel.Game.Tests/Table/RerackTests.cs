@@ -13,13 +13,13 @@ public class RerackTests
         var rack = BallCountManager.Instance!;
         var balls = rack.ballControllers;
         var outOfPlay = balls[30];
-        var parked = outOfPlay.transform.Position;
+        var parked = outOfPlay.Transform.Position;
         foreach (var ball in balls.Take(21))
         {
-            ball.transform.Position = ball.initPos + new Vector3(0.3f, 0f, -0.5f);
+            ball.Transform.Position = ball.initPos + new Vector3(0.3f, 0f, -0.5f);
         }
         var cue = game.Scene.Find("Cue Ball")!.GetComponent<BallController>()!;
-        cue.transform.Position = new Vector3(0.5f, cue.initPos.Y, 0.8f);
+        cue.Transform.Position = new Vector3(0.5f, cue.initPos.Y, 0.8f);
 
         game.Host.Click(game.Scene.Find("Re-rack Button")!);
 
@@ -33,10 +33,10 @@ public class RerackTests
         Assert.True(rack.breakshotButton.Interactable);
         foreach (var ball in balls.Take(21))
         {
-            Assert.True(Vector3.Distance(ball.initPos, ball.transform.Position) < 0.01f, $"ball {ball.id + 1} not home");
+            Assert.True(Vector3.Distance(ball.initPos, ball.Transform.Position) < 0.01f, $"ball {ball.id + 1} not home");
         }
-        Assert.True(Vector3.Distance(cue.initPos, cue.transform.Position) < 0.01f);
-        Assert.Equal(parked, outOfPlay.transform.Position);
-        Assert.False(outOfPlay.gameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(cue.initPos, cue.Transform.Position) < 0.01f);
+        Assert.Equal(parked, outOfPlay.Transform.Position);
+        Assert.False(outOfPlay.GameObject.ActiveSelf);
     }
 }

@@ -21,7 +21,7 @@ public class ShotTests
         game.Host.DragTo(release);
         var arrow = game.Scene.Find("Arrow")!;
         Assert.True(arrow.ActiveSelf);
-        Assert.Equal(expected.Length() * 0.1f / 200f, arrow.transform.LocalScale.Y, 3);
+        Assert.Equal(expected.Length() * 0.1f / 200f, arrow.Transform.LocalScale.Y, 3);
         game.Scene.Input.PointerUp(release);
         game.Host.Step();
 

@@ -34,7 +34,7 @@ internal sealed class TableScene
         var go = Scene.CreateObject(name);
         go.Layer = 8;
         var body = TableBuilder.ConfigureBall(go);
-        go.transform.Position = position;
+        go.Transform.Position = position;
         return body;
     }
 
@@ -47,5 +47,5 @@ internal sealed class TableScene
     public void Run(double seconds) => Host.Advance(seconds);
 
     /// <summary>How many times any pocket reported this ball.</summary>
-    public int EntriesOf(Rigidbody ball) => Entries.Sum(e => e.Balls.Count(c => c.gameObject == ball.gameObject));
+    public int EntriesOf(Rigidbody ball) => Entries.Sum(e => e.Balls.Count(c => c.GameObject == ball.GameObject));
 }

@@ -30,12 +30,12 @@ public class TableTests
         var ball = table.Ball(new Vector3(target.X * 0.55f, TableScene.RestHeight, target.Z * 0.55f));
         table.Start();
 
-        ball.Velocity = Vector3.Normalize(target with { Y = 0f } - ball.transform.Position with { Y = 0f }) * speed;
+        ball.Velocity = Vector3.Normalize(target with { Y = 0f } - ball.Transform.Position with { Y = 0f }) * speed;
         table.Run(4.0);
 
-        Assert.True(ball.transform.Position.Y < FallLimit, $"ball still at {ball.transform.Position}");
+        Assert.True(ball.Transform.Position.Y < FallLimit, $"ball still at {ball.Transform.Position}");
         var entered = Assert.Single(table.Entries[pocket].Balls);
-        Assert.Same(ball.gameObject, entered.gameObject);
+        Assert.Same(ball.GameObject, entered.GameObject);
         Assert.Equal(1, table.EntriesOf(ball));
     }
 
@@ -53,8 +53,8 @@ public class TableTests
 
         Assert.Equal($"Pocket{index}", pocket.Name);
         Assert.True(pocket.GetComponent<BoxCollider>()!.IsTrigger);
-        Assert.Equal(sideX, Math.Sign(pocket.transform.Position.X));
-        Assert.Equal(sideZ, Math.Sign(MathF.Round(pocket.transform.Position.Z, 3)));
+        Assert.Equal(sideX, Math.Sign(pocket.Transform.Position.X));
+        Assert.Equal(sideZ, Math.Sign(MathF.Round(pocket.Transform.Position.Z, 3)));
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public class TableTests
         for (var frame = 0; frame < 15; frame++)
         {
             table.Host.Step();
-            var at = ball.transform.Position;
+            var at = ball.Transform.Position;
             Assert.InRange(at.Y, TableScene.RestHeight - 0.003f, TableScene.RestHeight + 0.003f);
             // Deep in a cushion for a moment at most; the centre never crosses the cushion line.
             Assert.InRange(Math.Abs(at.X), 0f, HalfWidth);
@@ -102,14 +102,14 @@ public class TableTests
                 balls.Add(table.Ball(new Vector3(x, TableScene.RestHeight, z)));
             }
         }
-        var start = balls.Select(b => b.transform.Position).ToList();
+        var start = balls.Select(b => b.Transform.Position).ToList();
         table.Start();
 
         table.Run(5.0);
 
         for (var i = 0; i < balls.Count; i++)
         {
-            var at = balls[i].transform.Position;
+            var at = balls[i].Transform.Position;
             Assert.InRange(at.Y, TableScene.RestHeight - 0.002f, TableScene.RestHeight + 0.001f);
             Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(start[i].X, start[i].Z)) < 0.002f, $"ball {i} drifted to {at}");
             Assert.True(balls[i].IsSleeping);
@@ -137,13 +137,13 @@ public class TableTests
                 table.Scene.Random.Range(-RespawnHalfWidth, RespawnHalfWidth), 1f,
                 table.Scene.Random.Range(-RespawnHalfLength, RespawnHalfLength));
             Assert.True(table.Scene.Physics.Raycast(new Ray(point, -Vector3.UnitY), 2f, out var hit, 1 << 0));
-            Assert.Same(table.Parts.Cloth, hit.Collider.gameObject);
+            Assert.Same(table.Parts.Cloth, hit.Collider.GameObject);
             Assert.Equal(0f, hit.Point.Y, 3);
         }
         table.Run(3.0);
         foreach (var ball in balls)
         {
-            Assert.InRange(ball.transform.Position.Y, TableScene.RestHeight - 0.002f, TableScene.RestHeight + 0.001f);
+            Assert.InRange(ball.Transform.Position.Y, TableScene.RestHeight - 0.002f, TableScene.RestHeight + 0.001f);
         }
     }
 
@@ -162,7 +162,7 @@ public class TableTests
 
         table.Run(6.0);
         Assert.True(cue.IsSleeping, $"still moving at {cue.Velocity.Length()}");
-        Assert.InRange(cue.transform.Position.Y, TableScene.RestHeight - 0.002f, TableScene.RestHeight + 0.001f);
+        Assert.InRange(cue.Transform.Position.Y, TableScene.RestHeight - 0.002f, TableScene.RestHeight + 0.001f);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public class TableTests
 
         foreach (var ball in balls)
         {
-            var at = ball.transform.Position;
+            var at = ball.Transform.Position;
             if (at.Y < 0f)
             {
                 Assert.Equal(1, table.EntriesOf(ball));
