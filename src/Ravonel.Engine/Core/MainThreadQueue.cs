@@ -2,13 +2,13 @@ namespace Ravonel.Engine.Core;
 
 /// <summary>
 /// First-in, first-out queue of jobs. <see cref="Enqueue"/> may be called from any thread; <see cref="Drain"/>
-/// runs on the main thread once per frame, after tweens. Jobs queued while draining run in the next frame.
+/// runs on the main thread once per frame, after tweens. The lock is held only to add or take out one job, never
+/// while a job runs, so a job may queue another; that one runs in the same drain.
 /// </summary>
 public sealed class MainThreadQueue
 {
     private readonly Lock _gate = new();
     private readonly Queue<Action> _jobs = new();
-    private readonly List<Action> _batch = [];
 
     public int Count
     {
@@ -23,6 +23,7 @@ public sealed class MainThreadQueue
 
     public void Enqueue(Action job)
     {
+        ArgumentNullException.ThrowIfNull(job);
         lock (_gate)
         {
             _jobs.Enqueue(job);
@@ -31,18 +32,7 @@ public sealed class MainThreadQueue
 
     public void Drain()
     {
-        lock (_gate)
-        {
-            if (_jobs.Count == 0)
-            {
-                return;
-            }
-            while (_jobs.Count > 0)
-            {
-                _batch.Add(_jobs.Dequeue());
-            }
-        }
-        foreach (var job in _batch)
+        while (TryTake(out var job))
         {
             try
             {
@@ -53,6 +43,13 @@ public sealed class MainThreadQueue
                 Logging.Log.Error($"main-thread job failed: {e.GetType().Name}: {e.Message}");
             }
         }
-        _batch.Clear();
+    }
+
+    private bool TryTake(out Action job)
+    {
+        lock (_gate)
+        {
+            return _jobs.TryDequeue(out job!);
+        }
     }
 }

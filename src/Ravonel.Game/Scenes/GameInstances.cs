@@ -2,7 +2,9 @@ using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
+using Ravonel.Game.Time;
 
 namespace Ravonel.Game.Scenes;
 
@@ -25,5 +27,7 @@ public static class GameInstances
         UIManager.instance = null;
         FeverManager.Instance = null;
         PlayStats.Instance = null;
+        GemManager.Instance = null;
+        MainThreadWorker.wkr = null;
     }
 }

@@ -5,7 +5,9 @@ using Ravonel.Game.Content.Art;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
+using Ravonel.Game.Time;
 
 namespace Ravonel.Game.Scenes;
 
@@ -29,6 +31,8 @@ public static class GameScene
         AddManager<AutoPointManager>(scene, managers, "AutoPointManager");
         var fever = AddManager<FeverManager>(scene, managers, "FeverManager");
         var stats = AddManager<PlayStats>(scene, managers, "PlayStats");
+        AddManager<GemManager>(scene, managers, "GemManager");
+        AddManager<MainThreadWorker>(scene, managers, "MainThreadWorker");
 
         var (_, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
