@@ -1,9 +1,11 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
+using Ravonel.Game.Content;
 using Ravonel.Game.Scenes;
 using Ravonel.Hosting;
 
@@ -59,9 +61,22 @@ public static class App
         }
     }
 
+    /// <summary>
+    /// The window draws and plays everything, so its content comes from the per-user cache and starts being made
+    /// at once, on worker threads, while the scene is built and the window opens. Headless runs make none of it.
+    /// </summary>
+    private static ContentCache WindowContent()
+    {
+        var cache = new ContentCache(CacheFolder.Locate());
+        GameContent.Cache = cache;
+        _ = GameContent.MakeAllAsync();
+        return cache;
+    }
+
     private static int RunGame(LaunchOptions options, string dataFolder)
     {
         Log.Info($"data folder: {dataFolder}");
+        var contentCache = options.Headless ? ContentCache.None : WindowContent();
         var store = new JsonSaveStore(dataFolder);
         using var scene = new Scene(new SceneServices
         {
@@ -88,6 +103,7 @@ public static class App
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 ShowFps = options.ShowFps,
+                ContentCache = contentCache,
             });
         }
         var summary = HeadlessRun.Run(scene, options.Frames);
