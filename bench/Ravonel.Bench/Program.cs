@@ -10,6 +10,11 @@ if (args.Length > 0 && args[0] == "physics")
     TableBench.Run(Console.Out);
     return;
 }
+if (args.Length > 0 && args[0] == "startup")
+{
+    Ravonel.Bench.Startup.StartupBench.Run(Console.Out, args[1..]);
+    return;
+}
 var minutes = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 10.0;
 try
 {
