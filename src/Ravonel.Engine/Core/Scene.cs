@@ -192,6 +192,7 @@ public sealed class Scene : IDisposable
     {
         Time.BeginFrame(realDeltaSeconds);
         Interface.RoutePointer(Input);
+        Interface.RouteKeys(Input);
         Physics.Simulate(Time.DeltaTime);
         RunPendingStarts();
         RunUpdates();
