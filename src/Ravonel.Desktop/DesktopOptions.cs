@@ -11,6 +11,12 @@ public sealed record DesktopOptions
 
     public string Title { get; init; } = "Ravonel";
 
+    /// <summary>The window's icon; null keeps the platform's default.</summary>
+    public Engine.Rendering.PixelImage? Icon { get; init; }
+
+    /// <summary>The window class the desktop entry names (X11); null keeps the default.</summary>
+    public string? WindowClass { get; init; }
+
     /// <summary>The absolute path of the assets folder copied next to the executable.</summary>
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 

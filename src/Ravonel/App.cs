@@ -4,8 +4,10 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
+using Ravonel.Game.Content.Art;
 using Ravonel.Game.Scenes;
 using Ravonel.Hosting;
+using Ravonel.Install;
 
 namespace Ravonel;
 
@@ -29,6 +31,15 @@ public static class App
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Ravonel {AppVersion.Text}");
+            return 0;
+        }
+        if (options.DesktopEntry is { } install)
+        {
+            return DesktopEntryCommand.Run(install);
+        }
 
         string dataFolder;
         try
@@ -49,6 +60,7 @@ public static class App
         {
             Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
         }
+        Log.Info($"Ravonel {AppVersion.Text}");
         try
         {
             return RunGame(options, dataFolder);
@@ -88,6 +100,8 @@ public static class App
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 ShowFps = options.ShowFps,
+                Icon = AppIconPainter.Paint(64),
+                WindowClass = DesktopEntry.AppId,
             });
         }
         var summary = HeadlessRun.Run(scene, options.Frames);
