@@ -144,5 +144,6 @@ internal sealed class DesktopSession : IDisposable
         _interface.Unload();
         _renderer.Dispose();
         _audio.Dispose();
+        _input.Dispose();
     }
 }
