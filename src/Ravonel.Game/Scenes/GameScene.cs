@@ -24,6 +24,7 @@ public static class GameScene
     public static readonly IReadOnlyList<ManagerEntry> Managers =
     [
         ManagerEntry.Of<LanguageSetting>(),
+        ManagerEntry.Of<NumberFormatSetting>(),
         ManagerEntry.Of<AudioManager>(),
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
@@ -34,6 +35,7 @@ public static class GameScene
         ManagerEntry.Of<AutoPointManager>(),
         ManagerEntry.Of<FeverManager>(),
         ManagerEntry.Of<PlayStats>(),
+        ManagerEntry.Of<LifetimeStats>(),
         ManagerEntry.Of<GemManager>(),
         ManagerEntry.Of<MainThreadWorker>(),
     ];
@@ -64,9 +66,11 @@ public static class GameScene
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
         fever.rainbowMaterial = table.RainbowSkin;
+        var lifetime = scene.Get<LifetimeStats>();
         foreach (var pocket in table.Pockets)
         {
             pocket.sceneEvent.Add(stats.OnPocketed);
+            pocket.sceneEvent.Add(() => lifetime.OnPocketed(pocket.lastScore));
         }
 
         var tap = scene.CreateObject("Tap Effect");
