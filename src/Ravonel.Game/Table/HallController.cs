@@ -19,6 +19,9 @@ public sealed class HallController : Component
     public int hallID;
     public readonly EventList sceneEvent = new();
 
+    /// <summary>What the last ball dropped here paid; listeners of <see cref="sceneEvent"/> read it.</summary>
+    public double lastScore;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Layer != BallLayer)
@@ -35,6 +38,7 @@ public sealed class HallController : Component
         UIManager.instance.ShowPlusScore(hallID, score);
         idle.totalPoint += score;
         idle.grandTotalPoint += score;
+        lastScore = score;
         AudioManager.Instance.PlaySE(SEType.Action);
         FeverManager.Instance.OnAction();
         sceneEvent.Invoke();
