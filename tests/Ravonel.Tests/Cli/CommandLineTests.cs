@@ -1,7 +1,7 @@
 using Ravonel.Cli;
 using Ravonel.Game.Scenes.Pages;
 
-namespace Ravonel.Tests;
+namespace Ravonel.Tests.Cli;
 
 public class CommandLineTests
 {
