@@ -5,6 +5,7 @@ using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Scenes;
+using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Tools;
 
@@ -14,7 +15,9 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] Scenes = ["play", "aim", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden"];
+
+    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
 
     public string Name => "shot";
 
@@ -39,7 +42,7 @@ internal sealed class ShotCommand : IToolCommand
                 Seed = 11,
                 Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
             });
-            var page = what is "play" or "aim" or "fever" or "golden" ? null : what;
+            var page = TableStates.Contains(what) ? null : what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {

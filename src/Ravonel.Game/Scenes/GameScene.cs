@@ -1,10 +1,12 @@
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 using Ravonel.Game.Time;
@@ -53,9 +55,7 @@ public static class GameScene
         {
             scene.Registry.Add(entry.AddTo(scene.CreateObject(entry.Type.Name, managers.Transform)));
         }
-        var language = scene.Get<LanguageSetting>();
-        var audio = scene.Get<AudioManager>();
-        AudioSetup.Build(scene, audio);
+        AudioSetup.Build(scene, scene.Get<AudioManager>());
         scene.Get<RankManager>().rankSprites = [.. GameArt.RankSprites];
         var rack = scene.Get<BallCountManager>();
         var fever = scene.Get<FeverManager>();
@@ -99,27 +99,8 @@ public static class GameScene
         fever.ratioImage = hud.FeverFill;
         golden.goldenPointText = hud.GoldenLabel;
 
-        var pages = PageSetup.Build(scene, hud.Canvas.Transform);
-        hud.RankBadge.OnClick.Add(() => pages.Footer.Toggle(2));
-        language.langToggles = [pages.Japanese, pages.English];
-        pages.Japanese.OnValueChanged.Add(on =>
-        {
-            if (on)
-            {
-                language.ChangeLanguage(true);
-            }
-        });
-        pages.English.OnValueChanged.Add(on =>
-        {
-            if (on)
-            {
-                language.ChangeLanguage(false);
-            }
-        });
-        audio.seToggle = pages.SoundToggle;
-        audio.bgmToggle = pages.MusicToggle;
-        pages.SoundToggle.OnValueChanged.Add(audio.SwitchSE);
-        pages.MusicToggle.OnValueChanged.Add(audio.SwitchBGM);
+        var footer = PageSetup.Build(scene, hud.Canvas.Transform);
+        hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
 
         var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();
         fps.guiStyle = hud.FpsLabel;
@@ -130,9 +111,10 @@ public static class GameScene
             var bot = managers.AddComponent<AutoplayBot>();
             bot.cueBall = table.CueBall;
             bot.golden = golden;
-            bot.levelButton = pages.Level;
-            bot.ballCountButton = pages.Balls;
-            bot.autoPointButton = pages.Auto;
+            var upgrades = footer.pages[GamePages.IndexOf("upgrades")];
+            bot.levelButton = upgrades.GetComponentInChildren<LevelButton>();
+            bot.ballCountButton = upgrades.GetComponentInChildren<BallCountButton>();
+            bot.autoPointButton = upgrades.GetComponentInChildren<AutoPointButton>();
         }
 
         scene.Create([.. managerList.Select(m => m.Type)]);
@@ -147,12 +129,15 @@ public static class GameScene
         }
         if (options.Page is { } page)
         {
-            var index = Array.IndexOf(PageSetup.PageNames, page);
+            var index = GamePages.IndexOf(page);
             if (index >= 0)
             {
-                pages.Footer.Open(index);
+                footer.Open(index);
+            }
+            else
+            {
+                Log.Warn($"no footer page is called '{page}'; starting with every page closed");
             }
         }
     }
-
 }

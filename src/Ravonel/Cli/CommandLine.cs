@@ -1,13 +1,14 @@
 using System.Globalization;
+using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Cli;
 
 /// <summary>Parses the command line. Every option is listed in <see cref="Usage"/>.</summary>
 public static class CommandLine
 {
-    public static readonly string[] Pages = ["upgrades", "quests", "ranks", "shop", "settings"];
+    public static IReadOnlyList<string> Pages => GamePages.Names;
 
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Ravonel: idle clicker billiards.
 
         Usage: Ravonel [options]
@@ -22,7 +23,7 @@ public static class CommandLine
           --balls N             start with N balls in play (headless only; for benchmarks)
           --screenshot FILE     after the frames given by --frames, save a PNG of the window and exit
           --fps                 show the frame-rate counter
-          --page NAME           open a footer page at start: upgrades, quests, ranks, shop or settings
+          --page NAME           open a footer page at start: {string.Join(", ", GamePages.Names.SkipLast(1))} or {GamePages.Names[^1]}
           --version             print the version and exit
           --install-desktop-entry    put the game in the desktop's application menu (Linux), then exit
           --uninstall-desktop-entry  remove exactly what --install-desktop-entry wrote, then exit

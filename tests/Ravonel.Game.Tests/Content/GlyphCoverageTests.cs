@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Ravonel.Engine.Interface;
 
-namespace Ravonel.Engine.Tests.Interface;
+namespace Ravonel.Game.Tests.Content;
 
 /// <summary>
 /// Every character of every text the game can show must be one the interface font is built with, and one the

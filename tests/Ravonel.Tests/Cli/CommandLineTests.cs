@@ -1,6 +1,7 @@
 using Ravonel.Cli;
+using Ravonel.Game.Scenes.Pages;
 
-namespace Ravonel.Tests;
+namespace Ravonel.Tests.Cli;
 
 public class CommandLineTests
 {
@@ -26,6 +27,10 @@ public class CommandLineTests
         foreach (var option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--report", "--lang", "--autoplay", "--balls", "--screenshot", "--fps", "--page", "--help" })
         {
             Assert.Contains(option, CommandLine.Usage);
+        }
+        foreach (var page in GamePages.Names)
+        {
+            Assert.Contains(page, CommandLine.Usage);
         }
         var parsed = CommandLine.Parse(["--headless", "--frames", "10", "--seed", "-4", "--lang", "en", "--autoplay", "--balls", "28", "--page", "ranks"]);
         Assert.Equal(new LaunchOptions { Headless = true, Frames = 10, Seed = -4, Language = "en", Autoplay = true, Balls = 28, Page = "ranks" }, parsed);

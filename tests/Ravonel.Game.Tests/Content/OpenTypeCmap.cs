@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Ravonel.Engine.Tests.Interface;
+namespace Ravonel.Game.Tests.Content;
 
 /// <summary>
 /// The character-to-glyph map of an OpenType or TrueType font, read from its 'cmap' table: every Unicode

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Ravonel.Engine.Tests.Interface;
+namespace Ravonel.Game.Tests.Content;
 
 /// <summary>
 /// Pulls the text of every string and char literal out of C# source: regular, verbatim and raw strings, and the

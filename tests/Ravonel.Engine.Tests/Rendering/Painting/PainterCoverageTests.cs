@@ -2,7 +2,7 @@ using System.Numerics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
 
-namespace Ravonel.Engine.Tests.Painting;
+namespace Ravonel.Engine.Tests.Rendering.Painting;
 
 public class PainterCoverageTests
 {

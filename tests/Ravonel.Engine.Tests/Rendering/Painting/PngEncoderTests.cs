@@ -4,7 +4,7 @@ using System.Text;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Rendering.Painting;
 
-namespace Ravonel.Engine.Tests.Painting;
+namespace Ravonel.Engine.Tests.Rendering.Painting;
 
 public class PngEncoderTests
 {

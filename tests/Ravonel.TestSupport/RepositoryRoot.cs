@@ -1,7 +1,7 @@
-namespace Ravonel.Engine.Tests;
+namespace Ravonel.TestSupport;
 
 /// <summary>The checkout these tests were built from, for tests that read the sources or the assets.</summary>
-internal static class RepositoryRoot
+public static class RepositoryRoot
 {
     public static readonly string Path = Find();
 

@@ -1,7 +1,10 @@
-namespace Ravonel.Game.Tests;
+namespace Ravonel.TestSupport;
 
-/// <summary>A wall clock that stands still until a test moves it; local time is UTC so dates read plainly.</summary>
-internal sealed class ManualClock(DateTime localNow) : TimeProvider
+/// <summary>
+/// A wall clock that stands still until a test moves it (a fixed clock is one never moved); local time is UTC
+/// so dates read plainly.
+/// </summary>
+public sealed class ManualClock(DateTime localNow) : TimeProvider
 {
     private DateTimeOffset _now = new(DateTime.SpecifyKind(localNow, DateTimeKind.Unspecified), TimeSpan.Zero);
 
