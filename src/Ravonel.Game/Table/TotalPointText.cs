@@ -15,7 +15,7 @@ public sealed class TotalPointText : Component
     {
         if (text is not null && IdleManager.Instance is { } idle)
         {
-            text.Text = KanjiNumber.Convert(idle.totalPoint) + "p";
+            AmountText.Show(text, idle.totalPoint, "p");
         }
     }
 }
