@@ -53,7 +53,7 @@ public class PocketTests
     [InlineData(1280, 720, 5)]
     public void The_popup_appears_over_its_pocket_after_the_window_is_resized(int width, int height, int pocket)
     {
-        var game = GameFixture.Start(language: "en");
+        using var game = GameFixture.Start(language: "en");
         game.Host.Step();
         game.Host.Resize(width, height);
         game.Host.Step();
@@ -70,7 +70,7 @@ public class PocketTests
         var projected = game.Scene.MainCamera!.WorldToScreenPoint(hall.Transform.Position);
         Assert.InRange(projected.X, 0, width);
         Assert.InRange(projected.Y, 0, height);
-        var scale = UIManager.instance!.GetComponentInParent<Canvas>()!.ScaleFactor;
+        var scale = UIManager.instance.hallParents[pocket].GetComponentInParent<Canvas>()!.ScaleFactor;
         // The popup is made 40 canvas units above its anchor, which sits on the pocket.
         Assert.NotNull(popupAt);
         Assert.Equal(projected.X, popupAt.Value.X, 1.5f);
