@@ -24,6 +24,8 @@ public static class RunReport
         json.WriteNumber("framesRun", summary.FramesRun);
         json.WriteNumber("medianFrameMs", Math.Round(summary.MedianFrameMs, 4));
         json.WriteNumber("worstFrameMs", Math.Round(summary.WorstFrameMs, 4));
+        json.WriteNumber("warmupFrameMs", Math.Round(summary.WarmupFrameMs, 4));
+        json.WriteNumber("p99FrameMs", Math.Round(summary.P99FrameMs, 4));
         json.WriteNumber("ballsPocketed", scene.Get<PlayStats>().BallsPocketed);
         WriteNumber(json, "pointsEarned", scene.Get<PlayStats>().PointsEarned);
         json.WriteNumber("fevers", scene.Get<FeverManager>().FeversStarted);

@@ -18,6 +18,9 @@ public class HeadlessRunTests
         var root = summary.RootElement;
         Assert.Equal(21600, root.GetProperty("framesRun").GetInt32());
         Assert.True(root.GetProperty("medianFrameMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("warmupFrameMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("p99FrameMs").GetDouble() >= root.GetProperty("medianFrameMs").GetDouble());
+        Assert.True(root.GetProperty("worstFrameMs").GetDouble() >= root.GetProperty("p99FrameMs").GetDouble());
         Assert.True(root.GetProperty("ballsPocketed").GetInt32() > 10);
         Assert.True(root.GetProperty("pointsEarned").GetDouble() > 1000);
         var state = root.GetProperty("state");
