@@ -4,6 +4,10 @@ using Ravonel.Bench;
 
 // Headless frames of the real game scene under autoplay, at two rack sizes. Targets: median frame cost at 250
 // balls under 1 ms on one core, worst under 8 ms after warm-up, no steady growth of memory over ten minutes.
+if (args.Length > 0 && args[0] == "break")
+{
+    Environment.Exit(BreakBench.Run(Console.Out) ? 0 : 1);
+}
 if (args.Length > 0 && args[0] == "physics")
 {
     // The physics layer alone: 250 balls resting, breaking and rolling out.
