@@ -1,3 +1,4 @@
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 
 namespace Ravonel.Desktop;
@@ -19,6 +20,9 @@ public sealed record DesktopOptions
 
     /// <summary>The absolute path of the assets folder copied next to the executable.</summary>
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Where content that is slow to make (the font's atlas) is kept between runs; nothing is kept by default.</summary>
+    public ContentCache ContentCache { get; init; } = ContentCache.None;
 
     /// <summary>Frames to run before quitting; null runs until the window is closed.</summary>
     public int? MaxFrames { get; init; }

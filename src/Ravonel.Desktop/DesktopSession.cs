@@ -44,7 +44,7 @@ internal sealed class DesktopSession : IDisposable
         _pacer = new FramePacer(Math.Max(options.TargetFps, 0));
         _renderer = new SceneRenderer(options.AssetsDirectory);
         _interface.SharedTextures = _renderer.Textures;
-        _interface.Load(options.AssetsDirectory);
+        _interface.Load(options.AssetsDirectory, options.ContentCache);
         _audio.Open();
     }
 

@@ -1,10 +1,12 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
 using Ravonel.Desktop.Platform;
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
+using Ravonel.Game.Content;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Scenes;
 using Ravonel.Hosting;
@@ -72,9 +74,22 @@ public static class App
         }
     }
 
+    /// <summary>
+    /// The window draws and plays everything, so its content comes from the per-user cache and starts being made
+    /// at once, on worker threads, while the scene is built and the window opens. Headless runs make none of it.
+    /// </summary>
+    private static ContentCache WindowContent()
+    {
+        var cache = new ContentCache(CacheFolder.Locate());
+        GameContent.Cache = cache;
+        _ = GameContent.MakeAllAsync();
+        return cache;
+    }
+
     private static int RunGame(LaunchOptions options, string dataFolder)
     {
         Log.Info($"data folder: {dataFolder}");
+        var contentCache = options.Headless ? ContentCache.None : WindowContent();
         var store = new JsonSaveStore(dataFolder);
         using var scene = new Scene(new SceneServices
         {
@@ -109,6 +124,7 @@ public static class App
                 ShowFps = options.ShowFps,
                 Icon = AppIconPainter.Paint(64),
                 WindowClass = DesktopEntry.AppId,
+                ContentCache = contentCache,
             });
         }
         var summary = HeadlessRun.Run(scene, options.Frames);

@@ -29,17 +29,18 @@ public sealed class HallController : Component
             return;
         }
         var ball = other.GetComponent<BallController>();
-        if (ball is null || IdleManager.Instance is not { } idle)
+        if (ball is null)
         {
             return;
         }
+        var idle = IdleManager.Instance;
         var score = idle.PointPerAction * (ball.id + 1);
-        UIManager.instance?.ShowPlusScore(hallID, score);
+        UIManager.instance.ShowPlusScore(hallID, score);
         idle.totalPoint += score;
         idle.grandTotalPoint += score;
         lastScore = score;
-        AudioManager.Instance?.PlaySE(SEType.Action);
-        FeverManager.Instance?.OnAction();
+        AudioManager.Instance.PlaySE(SEType.Action);
+        FeverManager.Instance.OnAction();
         sceneEvent.Invoke();
     }
 }
