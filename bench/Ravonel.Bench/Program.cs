@@ -5,6 +5,7 @@ var modes = new Dictionary<string, Action<BenchOptions>>(StringComparer.Ordinal)
 {
     ["frames"] = FrameBench.Run,
     ["physics"] = PhysicsBench.Run,
+    ["break"] = BreakBench.Run,
 };
 var options = BenchOptions.Parse(args, modes.Keys);
 if (options is null)

@@ -1,5 +1,6 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Desktop.Platform;
 using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
@@ -114,6 +115,12 @@ public static class App
             {
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
+                Width = options.Size?.Width ?? 540,
+                Height = options.Size?.Height ?? 960,
+                // Runs that end on their own (pictures, timed runs) or ask for a size leave the player's window alone.
+                PlacementFile = options.Frames is null && options.ScreenshotPath is null && options.Size is null
+                    ? WindowPlacementFile.ForCurrentUser()
+                    : null,
                 ShowFps = options.ShowFps,
                 Icon = AppIconPainter.Paint(64),
                 WindowClass = DesktopEntry.AppId,

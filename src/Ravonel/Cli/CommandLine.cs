@@ -24,6 +24,7 @@ public static class CommandLine
           --screenshot FILE     after the frames given by --frames, save a PNG of the window and exit
           --fps                 show the frame-rate counter
           --page NAME           open a footer page at start: {string.Join(", ", GamePages.Names.SkipLast(1))} or {GamePages.Names[^1]}
+          --size WxH            open the window at W x H pixels (this run only; the window's place is not kept)
           --version             print the version and exit
           --install-desktop-entry    put the game in the desktop's application menu (Linux), then exit
           --uninstall-desktop-entry  remove exactly what --install-desktop-entry wrote, then exit
@@ -86,6 +87,17 @@ public static class CommandLine
                             throw new UsageException($"--lang takes ja or en, not '{value}'");
                         }
                         options = options with { Language = value };
+                        break;
+                    }
+                case "--size":
+                    {
+                        var value = Value(args, ref i);
+                        var parts = value.Split('x');
+                        if (parts.Length != 2)
+                        {
+                            throw new UsageException($"--size takes WIDTHxHEIGHT, such as 300x900, not '{value}'");
+                        }
+                        options = options with { Size = (Integer(arg, parts[0], 180, 16384), Integer(arg, parts[1], 320, 16384)) };
                         break;
                     }
                 case "--page":

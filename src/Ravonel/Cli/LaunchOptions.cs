@@ -31,4 +31,7 @@ public sealed record LaunchOptions
 
     /// <summary>Install (true) or remove (false) the desktop menu entry, then exit.</summary>
     public bool? DesktopEntry { get; init; }
+
+    /// <summary>Window width and height for this run, from --size.</summary>
+    public (int Width, int Height)? Size { get; init; }
 }
