@@ -38,8 +38,8 @@ public sealed class Texture
     /// <summary>Repeat outside 0..1 (for scrolling and tiled textures) instead of clamping.</summary>
     public bool Repeat { get; init; }
 
-    public static Texture FromImage(string name, PixelImage image, bool repeat = false) =>
-        new(name, null, image, image.Width, image.Height) { Repeat = repeat };
+    public static Texture FromImage(string name, PixelImage image, bool repeat = false, bool smooth = true) =>
+        new(name, null, image, image.Width, image.Height) { Repeat = repeat, Smooth = smooth };
 
     /// <summary>An image file in the assets folder; width and height are as the file says.</summary>
     public static Texture FromAsset(string assetPath, int width, int height, bool repeat = false) =>
