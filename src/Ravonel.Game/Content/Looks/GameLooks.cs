@@ -13,7 +13,7 @@ public static class GameLooks
     /// <summary>A fresh material of that name (see <see cref="LookCatalog.Create"/>).</summary>
     public static Material Create(string name) => Catalog.Create(name);
 
-    private static LookCatalog Load()
+    internal static LookCatalog Load()
     {
         using var stream = typeof(GameLooks).Assembly.GetManifestResourceStream("Ravonel.Game.Content.Looks.Looks.json");
         using var reader = new StreamReader(stream ?? Stream.Null);

@@ -1,7 +1,7 @@
-using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Content.Shaders;
+using Ravonel.TestSupport;
 
 namespace Ravonel.Game.Tests.Content.Looks;
 
@@ -9,40 +9,26 @@ public class LookCatalogTests
 {
     private static (LookCatalog Catalog, List<string> Warnings) Read(string json)
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
+        using var log = new LogCapture();
+        var catalog = new LookCatalog(json, name => name == "Known" ? Texture.FromImage("Known", new PixelImage(1, 1)) : null);
+        foreach (var name in catalog.MaterialNames)
         {
-            var catalog = new LookCatalog(json, name => name == "Known" ? Texture.FromImage("Known", new PixelImage(1, 1)) : null);
-            foreach (var name in catalog.MaterialNames)
-            {
-                catalog.Create(name);
-            }
-            return (catalog, sink.Lines.Where(l => l.Level >= LogLevel.Warn).Select(l => l.Message).ToList());
+            catalog.Create(name);
         }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        return (catalog, [.. log.Warnings, .. log.Errors]);
     }
 
     [Fact]
     public void Every_look_of_the_game_reads_cleanly_and_every_shader_has_its_includes_expanded()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
+        using (var log = new LogCapture())
         {
-            var catalog = GameLooks.Catalog;
+            var catalog = GameLooks.Load();
             foreach (var name in catalog.MaterialNames)
             {
                 catalog.Create(name);
             }
-            Assert.DoesNotContain(sink.Lines, l => l.Level >= LogLevel.Warn && l.Message.StartsWith("looks", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
+            Assert.Empty(log.Warnings.Concat(log.Errors));
         }
         Assert.NotEmpty(GameLooks.Catalog.Shaders);
         foreach (var shader in GameLooks.Catalog.Shaders.Values)
@@ -106,17 +92,9 @@ public class LookCatalogTests
     public void An_unknown_name_is_logged_and_drawn_plainly()
     {
         var (catalog, _) = Read("""{ "materials": [] }""");
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var m = catalog.Create("Nothing");
-            Assert.Null(m.Shader);
-            Assert.Contains(sink.Lines, l => l.Message.Contains("no material named 'Nothing'", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        using var log = new LogCapture();
+        var m = catalog.Create("Nothing");
+        Assert.Null(m.Shader);
+        Assert.Contains(log.Warnings, w => w.Contains("no material named 'Nothing'", StringComparison.Ordinal));
     }
 }
