@@ -3,6 +3,7 @@ using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Art;
+using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
@@ -79,7 +80,7 @@ public static class GameScene
         burst.StartSize = 0.25f;
         burst.Lifetime = 0.35f;
         burst.StartColor = new Color(1f, 0.95f, 0.7f, 0.9f);
-        burst.Material = new Material("Tap", ShaderKind.Unlit) { MainTexture = GameArt.Get(ArtNames.Sparkle).Texture };
+        burst.Material = GameLooks.Create(LookNames.Tap);
         var tapEffect = managers.AddComponent<TapEffect>();
         tapEffect.tapEffect = burst;
         tapEffect._camera = tapCamera;
