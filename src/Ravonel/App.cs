@@ -1,13 +1,16 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Desktop.Platform;
 using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
 using Ravonel.Game.Content;
+using Ravonel.Game.Content.Art;
 using Ravonel.Game.Scenes;
 using Ravonel.Hosting;
+using Ravonel.Install;
 
 namespace Ravonel;
 
@@ -31,6 +34,15 @@ public static class App
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Ravonel {AppVersion.Text}");
+            return 0;
+        }
+        if (options.DesktopEntry is { } install)
+        {
+            return DesktopEntryCommand.Run(install);
+        }
 
         string dataFolder;
         try
@@ -51,6 +63,7 @@ public static class App
         {
             Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
         }
+        Log.Info($"Ravonel {AppVersion.Text}");
         try
         {
             return RunGame(options, dataFolder);
@@ -89,7 +102,15 @@ public static class App
                 {
                     MaxFrames = options.Frames,
                     ScreenshotPath = options.ScreenshotPath,
+                    Width = options.Size?.Width ?? 540,
+                    Height = options.Size?.Height ?? 960,
+                    // Runs that end on their own (pictures, timed runs) or ask for a size leave the player's window alone.
+                    PlacementFile = options.Frames is null && options.ScreenshotPath is null && options.Size is null
+                        ? WindowPlacementFile.ForCurrentUser()
+                        : null,
                     ShowFps = options.ShowFps,
+                    Icon = AppIconPainter.Paint(64),
+                    WindowClass = DesktopEntry.AppId,
                     ContentCache = contentCache,
                 });
             }
