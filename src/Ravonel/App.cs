@@ -109,7 +109,7 @@ public static class App
                         ? WindowPlacementFile.ForCurrentUser()
                         : null,
                     ShowFps = options.ShowFps,
-                    Icon = AppIconPainter.Paint(64),
+                    Icon = GameArt.Get(ArtNames.AppIcon).Texture,
                     WindowClass = DesktopEntry.AppId,
                     ContentCache = contentCache,
                 });
