@@ -89,10 +89,10 @@ public static class App
     private static int RunGame(LaunchOptions options, string dataFolder)
     {
         Log.Info($"data folder: {dataFolder}");
+        var contentCache = options.Headless ? ContentCache.None : WindowContent();
         var store = new JsonSaveStore(dataFolder);
         if (!options.Headless)
         {
-            var contentCache = WindowContent();
             // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread, and
             // runs on the window's thread from its first frame on.
             var building = Task.Run(() => BuildScene(options, store));
