@@ -2,6 +2,7 @@ using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 using Ravonel.Game.Time;
@@ -29,5 +30,6 @@ public static class GameInstances
         PlayStats.Instance = null;
         GemManager.Instance = null;
         MainThreadWorker.wkr = null;
+        QuestManager.Instance = null;
     }
 }

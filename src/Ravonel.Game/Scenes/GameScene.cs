@@ -5,6 +5,7 @@ using Ravonel.Game.Content.Art;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 using Ravonel.Game.Time;
@@ -33,6 +34,7 @@ public static class GameScene
         var stats = AddManager<PlayStats>(scene, managers, "PlayStats");
         AddManager<GemManager>(scene, managers, "GemManager");
         AddManager<MainThreadWorker>(scene, managers, "MainThreadWorker");
+        AddManager<QuestManager>(scene, managers, "QuestManager");
 
         var (_, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);

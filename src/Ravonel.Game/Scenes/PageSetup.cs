@@ -48,7 +48,6 @@ internal static class PageSetup
         menu.pages.AddRange(pageRoots);
 
         var (level, balls, auto) = UpgradeCards(scene, upgrades.Body);
-        ComingSoon(scene, quests.Body);
         ComingSoon(scene, shop.Body);
         var rankController = RankCarousel(scene, ranks.Body);
         var (sound, music, japanese, english) = SettingsRows(scene, settings.Body);
@@ -70,6 +69,7 @@ internal static class PageSetup
             Ui.Text(caption, Tabs[i].En, 36, Color.White);
             caption.AddComponent<StringLanguage>().strings = [Tabs[i].Ja, Tabs[i].En];
         }
+        QuestPageSetup.Build(scene, quests.Body, menu);
         var init = footerGo.AddComponent<InitFooter>();
         init.scrollViews.AddRange(pageRoots);
         return new Pages(menu, pageRoots, level, balls, auto, rankController, sound, music, japanese, english);
@@ -301,16 +301,8 @@ internal static class PageSetup
     {
         var go = Ui.Node(scene, text, row);
         Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(210, 110));
-        var image = Ui.Panel(go, UiColors.PaperShade, ArtNames.Button);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.Group = group;
+        var toggle = Ui.GroupToggle(go, group);
         Ui.FillText(scene, go.Transform, "Label", text, 44, UiColors.Ink, left: 10, right: 10);
-        var look = go.AddComponent<SwitchLook>();
-        look.toggle = toggle;
-        look.track = image;
-        look.onColor = UiColors.FooterActive;
-        look.offColor = UiColors.PaperShade;
-        go.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
         return toggle;
     }
 }

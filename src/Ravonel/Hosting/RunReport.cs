@@ -5,6 +5,8 @@ using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
+using Ravonel.Game.Shop;
 
 namespace Ravonel.Hosting;
 
@@ -35,8 +37,26 @@ public static class RunReport
         json.WriteNumber("autoPointLevel", AutoPointManager.Instance?.autoPointLevel ?? 0);
         json.WriteNumber("rankLevel", RankManager.Instance?.rankLevel ?? 0);
         json.WriteBoolean("isJapanese", LanguageSetting.Instance?.isJapanese ?? false);
+        json.WriteNumber("gemCount", GemManager.Instance?.GemCount ?? 0);
+        WriteRows(json, "questLevels", QuestManager.Instance?.questLevels ?? [], (w, v) => w.WriteNumberValue(v));
+        WriteRows(json, "questPoints", QuestManager.Instance?.questPoints ?? [], (w, v) => w.WriteNumberValue(v));
         json.WriteEndObject();
         json.WriteEndObject();
+    }
+
+    private static void WriteRows<T>(Utf8JsonWriter json, string name, T[][] rows, Action<Utf8JsonWriter, T> write)
+    {
+        json.WriteStartArray(name);
+        foreach (var row in rows)
+        {
+            json.WriteStartArray();
+            foreach (var value in row)
+            {
+                write(json, value);
+            }
+            json.WriteEndArray();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteNumber(Utf8JsonWriter json, string name, double value)
