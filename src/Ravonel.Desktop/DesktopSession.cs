@@ -40,7 +40,7 @@ internal sealed class DesktopSession : IDisposable
         _capture = capture;
         _renderer = new SceneRenderer(options.AssetsDirectory);
         _interface.SharedTextures = _renderer.Textures;
-        _interface.Load(options.AssetsDirectory);
+        _interface.Load(options.AssetsDirectory, options.ContentCache);
         _audio.Open();
     }
 

@@ -28,7 +28,7 @@ public sealed class GeneratePointTexts : Component
             {
                 Scene.Instantiate(AutoPointText, parent);
             }
-            QuestManager.Instance?.AddDailyQuestPoint(4);
+            QuestManager.Instance.AddDailyQuestPoint(4);
             yield return Wait.Seconds(1f);
         }
     }

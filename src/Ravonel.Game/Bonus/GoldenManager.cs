@@ -25,7 +25,7 @@ public sealed class GoldenManager : Component
     /// <summary>Whether a tap would pay now (the collider is on).</summary>
     public bool IsArmed => boxCollider is { Enabled: true };
 
-    public static double GoldenPoints => 20 * (IdleManager.Instance?.CurrentAveragePointPerSec ?? 0);
+    public static double GoldenPoints => 20 * IdleManager.Instance.CurrentAveragePointPerSec;
 
     public void OnClick()
     {
@@ -34,12 +34,12 @@ public sealed class GoldenManager : Component
             return;
         }
         var g = GoldenPoints;
-        IdleManager.Instance?.AddTotalPoint(g);
+        IdleManager.Instance.AddTotalPoint(g);
         boxCollider!.Enabled = false;
         Taps++;
-        QuestManager.Instance?.AddDailyQuestPoint(2);
-        QuestManager.Instance?.AddTotalQuestPoint(3);
-        AudioManager.Instance?.PlaySE(SEType.Enter);
+        QuestManager.Instance.AddDailyQuestPoint(2);
+        QuestManager.Instance.AddTotalQuestPoint(3);
+        AudioManager.Instance.PlaySE(SEType.Enter);
         Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         goldenPointText?.GameObject.SetActive(true);
     }

@@ -16,9 +16,7 @@ public sealed class BadgeManager : Component
     /// <summary>Whether an upgrade page has something to buy; only the upgrades page (0) has badges of its own.</summary>
     public static bool IsTabBadgeOn(int page) =>
         page == 0
-        && ((LevelManager.Instance?.CanLevelUp() ?? false)
-            || (BallCountManager.Instance?.CanLevelUp() ?? false)
-            || (AutoPointManager.Instance?.CanLevelUp() ?? false));
+        && (LevelManager.Instance.CanLevelUp() || BallCountManager.Instance.CanLevelUp() || AutoPointManager.Instance.CanLevelUp());
 
     protected override void OnStart() => Func();
 
@@ -27,11 +25,11 @@ public sealed class BadgeManager : Component
     private void Func()
     {
         var quests = QuestManager.Instance;
-        var daily = quests?.CanLevelUpAny(QuestManager.DAILY_PAGE) ?? false;
-        var total = quests?.CanLevelUpAny(QuestManager.TOTAL_PAGE) ?? false;
+        var daily = quests.CanLevelUpAny(QuestManager.DAILY_PAGE);
+        var total = quests.CanLevelUpAny(QuestManager.TOTAL_PAGE);
         Show(footerBadges[0], IsTabBadgeOn(0));
         Show(footerBadges[1], daily || total);
-        Show(footerBadges[2], RankManager.Instance?.CanLevelUp() ?? false);
+        Show(footerBadges[2], RankManager.Instance.CanLevelUp());
         Show(questBadges[0], daily);
         Show(questBadges[1], total);
     }

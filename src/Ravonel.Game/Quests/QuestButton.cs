@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
-using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Shop;
 
@@ -30,29 +29,21 @@ public sealed class QuestButton : Component
     {
         get
         {
-            if (QuestManager.Instance is not { } quests)
-            {
-                return false;
-            }
-            var (page, slot) = Address(quests);
-            return quests.CanLevelUp(page, slot);
+            var record = QuestManager.Instance.List.list[index];
+            return QuestManager.Instance.CanLevelUp(record.page, record.index);
         }
     }
 
     /// <summary>The claim button's action.</summary>
     public void OnClick()
     {
-        if (QuestManager.Instance is not { } quests)
+        if (!CanLevelUp)
         {
             return;
         }
-        var (page, slot) = Address(quests);
-        if (!quests.CanLevelUp(page, slot))
-        {
-            return;
-        }
-        AudioManager.Instance?.PlaySE(SEType.Enter);
-        quests.QuestLevelUp(page, slot);
+        var record = QuestManager.Instance.List.list[index];
+        AudioManager.Instance.PlaySE(SEType.Enter);
+        QuestManager.Instance.QuestLevelUp(record.page, record.index);
     }
 
     /// <summary>Redraws the row now (a recycled cell is right before its first frame).</summary>
@@ -62,18 +53,9 @@ public sealed class QuestButton : Component
 
     protected override void OnUpdate() => Func();
 
-    private (int Page, int Slot) Address(QuestManager quests)
-    {
-        var record = quests.List.list[index];
-        return (record.page, record.index);
-    }
-
     private void Func()
     {
-        if (IdleManager.Instance is null || QuestManager.Instance is not { } quests)
-        {
-            return;
-        }
+        var quests = QuestManager.Instance;
         var record = quests.List.list[index];
         var (page, slot) = (record.page, record.index);
         if (rewardButton is not null)
@@ -85,7 +67,7 @@ public sealed class QuestButton : Component
             progressBar.FillAmount = Math.Clamp(quests.QuestProgressRatio(page, slot), 0f, 1f);
         }
         var level = quests.QuestLevels[page][slot];
-        var japanese = LanguageSetting.Instance?.isJapanese ?? false;
+        var japanese = LanguageSetting.Instance.isJapanese;
         // The texts follow from these four; rebuilding them only when one changes keeps quiet frames allocation-free.
         var shown = (index, level, japanese, quests.questPoints[page][slot]);
         if (_shown == shown)

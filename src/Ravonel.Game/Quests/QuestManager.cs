@@ -23,7 +23,8 @@ public sealed class QuestManager : Component
     /// <summary>Slots per page; fixed by the model, whatever the authored list or the store holds.</summary>
     public static readonly int[] PageLengths = [6, 9];
 
-    public static QuestManager? Instance;
+    /// <summary>This scene's QuestManager (its manager list holds it).</summary>
+    public static QuestManager Instance => Scene.Current.Get<QuestManager>();
 
     public QuestScriptableObjectList list = QuestScriptableObjectList.Authored;
     public int[][] questLevels = NewLevels();
@@ -33,7 +34,7 @@ public sealed class QuestManager : Component
 
     public int[][] QuestLevels => questLevels;
 
-    private static bool IsJapanese => LanguageSetting.Instance?.isJapanese ?? false;
+    private static bool IsJapanese => LanguageSetting.Instance.isJapanese;
 
     public QuestScriptableObject Record(int page, int index) => list.list[page * PageLengths[0] + index];
 
@@ -105,7 +106,7 @@ public sealed class QuestManager : Component
     public void QuestLevelUp(int x, int y)
     {
         questLevels[x][y] += 1;
-        GemManager.Instance?.AddGem(QuestReward(x, y));
+        GemManager.Instance.AddGem(QuestReward(x, y));
         if (x == DAILY_PAGE && y != 5)
         {
             AddDailyQuestPoint(5);
@@ -124,7 +125,6 @@ public sealed class QuestManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         questLevels = NewLevels();
         questPoints = NewPoints();
         var stored = Load();
@@ -139,11 +139,11 @@ public sealed class QuestManager : Component
     protected override void OnUpdate()
     {
         var total = questPoints[TOTAL_PAGE];
-        total[0] = LevelManager.Instance?.level ?? 1;
+        total[0] = LevelManager.Instance.level;
         var rank = RankManager.Instance;
-        var rankLevel = rank?.rankLevel ?? 0;
-        var floor = rank is not null && rankLevel > 0 ? rank.MaxBallCount(rankLevel - 1) : 0;
-        total[1] = Math.Max(BallCountManager.Instance?.ballCount ?? BallCountManager.INIT_BALL_COUNT, floor);
+        var rankLevel = rank.rankLevel;
+        var floor = rankLevel > 0 ? rank.MaxBallCount(rankLevel - 1) : 0;
+        total[1] = Math.Max(BallCountManager.Instance.ballCount, floor);
         total[4] = rankLevel;
         // The shop is not in the game yet, so no items beyond the free ones are owned.
         total[8] = 0;

@@ -42,7 +42,7 @@ public sealed class QuestScrollController : Component, IListDataSource
     private void LoadData()
     {
         _data = [];
-        var list = QuestManager.Instance?.List.list ?? [];
+        var list = QuestManager.Instance.List.list;
         for (var i = 0; i < list.Count; i++)
         {
             if ((pageIndex == 1 && list[i].page == 1) || (pageIndex == 0 && list[i].page == 0))

@@ -53,26 +53,27 @@ public sealed class AutoplayBot : Component
     private void Buy()
     {
         // Ranks are bought in the carousel, whose cells exist only while its page is open.
-        if (RankManager.Instance is { } rank && rank.CanLevelUp())
+        var rank = RankManager.Instance;
+        if (rank.CanLevelUp())
         {
-            Presentation.AudioManager.Instance?.PlaySE(Presentation.SEType.Enter);
+            Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
             rank.RankUp();
             return;
         }
         // The cheapest affordable upgrade first, as a thrifty player would.
         var best = double.PositiveInfinity;
         Action? buy = null;
-        if (ballCountButton is { CanLevelUp: true } && BallCountManager.Instance is { } rack && rack.CurrentBallCountCost < best)
+        if (ballCountButton is { CanLevelUp: true } && BallCountManager.Instance.CurrentBallCountCost < best)
         {
-            best = rack.CurrentBallCountCost;
+            best = BallCountManager.Instance.CurrentBallCountCost;
             buy = ballCountButton.OnClick;
         }
-        if (levelButton is { CanLevelUp: true } && LevelManager.Instance is { } levels && levels.LevelCost < best)
+        if (levelButton is { CanLevelUp: true } && LevelManager.Instance.LevelCost < best)
         {
-            best = levels.LevelCost;
+            best = LevelManager.Instance.LevelCost;
             buy = levelButton.OnClick;
         }
-        if (autoPointButton is { CanLevelUp: true } && AutoPointManager.Instance is { } auto && auto.LevelCost < best)
+        if (autoPointButton is { CanLevelUp: true } && AutoPointManager.Instance.LevelCost < best)
         {
             buy = autoPointButton.OnClick;
         }
@@ -82,10 +83,7 @@ public sealed class AutoplayBot : Component
     /// <summary>Claims every quest that can be claimed, as a player opening the quest page would.</summary>
     private static void Claim()
     {
-        if (QuestManager.Instance is not { } quests)
-        {
-            return;
-        }
+        var quests = QuestManager.Instance;
         for (var page = 0; page < QuestManager.PageLengths.Length; page++)
         {
             for (var slot = 0; slot < QuestManager.PageLengths[page]; slot++)
@@ -93,7 +91,7 @@ public sealed class AutoplayBot : Component
                 // A total quest far ahead is claimed once a second, like a player pressing once per look.
                 if (quests.CanLevelUp(page, slot))
                 {
-                    Presentation.AudioManager.Instance?.PlaySE(Presentation.SEType.Enter);
+                    Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
                     quests.QuestLevelUp(page, slot);
                 }
             }
@@ -104,7 +102,7 @@ public sealed class AutoplayBot : Component
     {
         var body = cueBall?.rigidbody;
         var rack = BallCountManager.Instance;
-        if (body is null || rack is null || rack.ballControllers.Count == 0)
+        if (body is null || rack.ballControllers.Count == 0)
         {
             return;
         }

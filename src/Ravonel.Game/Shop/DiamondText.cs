@@ -20,7 +20,7 @@ public sealed class DiamondText : Component
 
     protected override void OnUpdate()
     {
-        var count = GemManager.Instance?.GemCount ?? 0;
+        var count = GemManager.Instance.GemCount;
         // Rebuilt only when the count changes, so a quiet frame makes no new text.
         if (text is not null && count != _shown)
         {

@@ -25,7 +25,7 @@ public class RankCarouselTests
     {
         var store = new MemorySaveStore();
         store.SaveInt(SaveKeys.RankLevel, 2);
-        var game = GameFixture.Start(store, language: "en", options: new GameOptions { Page = "ranks" });
+        using var game = GameFixture.Start(store, language: "en", options: new GameOptions { Page = "ranks" });
         game.Host.Step(3);
 
         Assert.Equal(2, CentredRank(game));
@@ -44,7 +44,7 @@ public class RankCarouselTests
     [Fact]
     public void The_arrows_step_one_cell_and_clamp_at_both_ends()
     {
-        var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
+        using var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
         game.Host.Step(3);
         var left = game.Scene.Find("Left")!;
         var right = game.Scene.Find("Right")!;
@@ -68,16 +68,16 @@ public class RankCarouselTests
     public void Ranking_up_through_the_next_cell_resets_the_climb_and_saves_what_it_should()
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store, language: "ja", options: new GameOptions { Page = "ranks" });
+        using var game = GameFixture.Start(store, language: "ja", options: new GameOptions { Page = "ranks" });
         game.Host.Advance(1.0);
-        var balls = BallCountManager.Instance!;
-        var idle = IdleManager.Instance!;
+        var balls = BallCountManager.Instance;
+        var idle = IdleManager.Instance;
         while (balls.ballCount < 28)
         {
             balls.IncreaseBallCount();
         }
         idle.totalPoint = 100000;
-        LevelManager.Instance!.level = 5;
+        LevelManager.Instance.level = 5;
         game.Host.Click(game.Scene.Find("Right")!);
         game.Host.Step();
         var next = CellButton(game, 1);
@@ -86,7 +86,7 @@ public class RankCarouselTests
 
         game.Host.Click(next.button.GameObject);
 
-        Assert.Equal(1, RankManager.Instance!.rankLevel);
+        Assert.Equal(1, RankManager.Instance.rankLevel);
         Assert.Equal(21, balls.ballCount);
         Assert.Equal(1, LevelManager.Instance.level);
         Assert.Equal(0, idle.totalPoint);

@@ -39,7 +39,7 @@ public class BadgeTests
         model.questLevels[0][0] = 1;
         model.questLevels[1][0] = 99;
         model.questLevels[1][1] = 99;
-        var idle = IdleManager.Instance!;
+        var idle = IdleManager.Instance;
         idle.totalPoint = 0;
         switch (offer)
         {
@@ -50,20 +50,20 @@ public class BadgeTests
                 model.questPoints[1][3] = 20;
                 break;
             case Offer.LevelUpgrade:
-                idle.totalPoint = LevelManager.Instance!.LevelCost;
+                idle.totalPoint = LevelManager.Instance.LevelCost;
                 break;
             case Offer.BallUpgrade:
-                idle.totalPoint = BallCountManager.Instance!.CurrentBallCountCost;
-                LevelManager.Instance!.level = 40;
+                idle.totalPoint = BallCountManager.Instance.CurrentBallCountCost;
+                LevelManager.Instance.level = 40;
                 break;
             case Offer.IdleUpgrade:
-                idle.totalPoint = AutoPointManager.Instance!.LevelCost;
-                LevelManager.Instance!.level = 100;
-                BallCountManager.Instance!.ballCount = 28;
+                idle.totalPoint = AutoPointManager.Instance.LevelCost;
+                LevelManager.Instance.level = 100;
+                BallCountManager.Instance.ballCount = 28;
                 break;
             case Offer.Rank:
-                BallCountManager.Instance!.ballCount = 28;
-                idle.totalPoint = RankManager.Instance!.Cost(1);
+                BallCountManager.Instance.ballCount = 28;
+                idle.totalPoint = RankManager.Instance.Cost(1);
                 break;
         }
         page.Game.Host.Step();
@@ -83,7 +83,7 @@ public class BadgeTests
     public void Only_the_upgrades_page_has_a_tab_badge_of_its_own(int page)
     {
         GameFixture.Start();
-        IdleManager.Instance!.totalPoint = 1e300;
+        IdleManager.Instance.totalPoint = 1e300;
         Assert.True(BadgeManager.IsTabBadgeOn(0));
         Assert.False(BadgeManager.IsTabBadgeOn(page));
     }

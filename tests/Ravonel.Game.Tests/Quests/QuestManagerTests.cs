@@ -15,7 +15,7 @@ public class QuestManagerTests
     {
         var store = new MemorySaveStore();
         var first = GameFixture.Start(store);
-        var quests = QuestManager.Instance!;
+        var quests = QuestManager.Instance;
         // The idle text's first tick comes after the new day began; the first play second before it.
         Assert.Equal([1, 0, 0, 0, 1, 0], quests.questPoints[0]);
         Assert.Equal(1, quests.questPoints[1][7]);
@@ -24,7 +24,7 @@ public class QuestManagerTests
         quests.AddDailyQuestPoint(1);
         first.Scene.NotifyQuit();
         GameFixture.Start(store);
-        quests = QuestManager.Instance!;
+        quests = QuestManager.Instance;
         Assert.Equal(1, quests.questPoints[0][1]);
         Assert.Equal(1, quests.questPoints[1][7]);
     }
@@ -58,7 +58,7 @@ public class QuestManagerTests
         GameFixture.Start(store);
 
         // Read before the first frame, whose mirror rewrites total slots 0, 1, 4 and 8.
-        var quests = QuestManager.Instance!;
+        var quests = QuestManager.Instance;
         Assert.Equal(expectedLevels, quests.questLevels);
         Assert.Equal(expectedPoints, quests.questPoints);
     }
@@ -80,7 +80,7 @@ public class QuestManagerTests
             Log.RemoveSink(log);
         }
 
-        var quests = QuestManager.Instance!;
+        var quests = QuestManager.Instance;
         Assert.Equal([0, 1, 0, 0, 0, 0], quests.questLevels[0]);
         Assert.Equal(0, quests.questLevels[1][0]);
         Assert.Equal(Started(0, 4, 0, 0, 0, 0), quests.questPoints[0]);
@@ -93,16 +93,16 @@ public class QuestManagerTests
     public void The_mirror_follows_the_live_levels_and_a_rank_up_keeps_the_previous_ranks_ball_floor()
     {
         var game = GameFixture.Start();
-        var quests = QuestManager.Instance!;
-        LevelManager.Instance!.level = 12;
-        BallCountManager.Instance!.ballCount = 28;
+        var quests = QuestManager.Instance;
+        LevelManager.Instance.level = 12;
+        BallCountManager.Instance.ballCount = 28;
         game.Host.Step();
         var total = quests.questPoints[1];
         Assert.Equal([12, 28, 0], new[] { total[0], total[1], total[4] });
         quests.QuestLevelUp(1, 0);
         quests.QuestLevelUp(1, 1);
 
-        IdleManager.Instance!.totalPoint = RankManager.Instance!.Cost(1);
+        IdleManager.Instance.totalPoint = RankManager.Instance.Cost(1);
         RankManager.Instance.RankUp();
         game.Host.Step();
 
@@ -115,7 +115,7 @@ public class QuestManagerTests
     public void A_goal_beyond_the_32_bit_range_holds_at_the_limit_instead_of_wrapping_negative()
     {
         GameFixture.Start();
-        var quests = QuestManager.Instance!;
+        var quests = QuestManager.Instance;
         quests.questLevels[1][2] = int.MaxValue / 100;
         quests.questPoints[1][2] = 5000;
 
@@ -129,7 +129,7 @@ public class QuestManagerTests
     public void Play_time_and_the_idle_text_count_once_a_second_and_a_new_day_wipes_only_the_daily_page()
     {
         var game = GameFixture.Start();
-        var quests = QuestManager.Instance!;
+        var quests = QuestManager.Instance;
         game.Host.Step();
         var (played, ticks) = (quests.questPoints[0][3], quests.questPoints[0][4]);
 
@@ -153,17 +153,17 @@ public class QuestManagerTests
     {
         var game = GameFixture.Start();
         game.Host.Advance(1.0);
-        var quests = QuestManager.Instance!;
+        var quests = QuestManager.Instance;
         var before = (double[][])[[.. quests.questPoints[0]], [.. quests.questPoints[1]]];
 
         game.Scene.Find("Golden")!.GetComponent<GoldenManager>()!.OnClick();
-        var fever = FeverManager.Instance!;
+        var fever = FeverManager.Instance;
         while (!fever.isFever)
         {
             fever.OnAction();
         }
         var pocket = game.Scene.Find("Pocket0")!;
-        var ball = BallCountManager.Instance!.ballControllers[0];
+        var ball = BallCountManager.Instance.ballControllers[0];
         ball.Transform.Position = pocket.Transform.Position with { Y = 0.06f };
         ball.rigidbody!.Velocity = new System.Numerics.Vector3(0, -1f, 0);
         game.Host.Step(30);
@@ -178,7 +178,7 @@ public class QuestManagerTests
     {
         var store = new MemorySaveStore();
         var game = GameFixture.Start(store);
-        QuestManager.Instance!.AddTotalQuestPoint(6);
+        QuestManager.Instance.AddTotalQuestPoint(6);
         game.Scene.NotifyPause(true);
         Assert.True(store.TryLoadDoubleRows(SaveKeys.QuestPoints, out var paused) && paused[1][6] == 1);
 

@@ -20,7 +20,7 @@ internal sealed class QuestPage(GameFixture game)
 
     public GameFixture Game { get; } = game;
 
-    public QuestManager Quests => QuestManager.Instance!;
+    public QuestManager Quests => QuestManager.Instance;
 
     /// <summary>Switches to a tab by pressing it.</summary>
     public void ShowTab(string list)

@@ -26,7 +26,7 @@ public class QuestPageTests
 
         page.Claim(row);
 
-        Assert.Equal(2, GemManager.Instance!.GemCount);
+        Assert.Equal(2, GemManager.Instance.GemCount);
         Assert.True(page.Game.Scene.Audio.PlaysStarted > plays);
         Assert.Equal([title, description, done, done], QuestPage.Texts(row));
         Assert.False(row.rewardButton.Interactable);
@@ -66,7 +66,7 @@ public class QuestPageTests
         Assert.Equal(["Lv.3 Pocket Pro", "Pocket 4000 balls in all", Gem + "5", "3000/4000"], QuestPage.Texts(row));
         Assert.False(row.rewardButton!.Interactable);
         Assert.Equal(0.75f, row.progressBar!.FillAmount, 4);
-        Assert.Equal(15, GemManager.Instance!.GemCount);
+        Assert.Equal(15, GemManager.Instance.GemCount);
         Assert.Equal(3000, page.Quests.questPoints[1][2]);
     }
 
@@ -94,7 +94,7 @@ public class QuestPageTests
         var total = page.Row(QuestPage.Total, 4);
         Assert.Equal(["Lv.0 Rank Up", "Reach rank 1", Gem + "10", "0/1"], QuestPage.Texts(total));
 
-        LanguageSetting.Instance!.ChangeLanguage(true);
+        LanguageSetting.Instance.ChangeLanguage(true);
         page.Game.Host.Step();
 
         Assert.Equal(["Lv.0 ランクアップ", "ランクを1にしよう", Gem + "10", "0/1"], QuestPage.Texts(total));

@@ -17,7 +17,7 @@ public class GemTests
     public void An_item_of_twenty_gems_is_affordable_from_twenty(int gems, bool affordable)
     {
         GameFixture.Start();
-        GemManager.Instance!.AddGem(gems);
+        GemManager.Instance.AddGem(gems);
         Assert.Equal(affordable, GemManager.Instance.CanBuy(20));
     }
 
@@ -29,15 +29,15 @@ public class GemTests
         game.Host.Step();
         Assert.Equal(DiamondText.GemTag + "0", Counter(game));
 
-        GemManager.Instance!.AddGem(17);
-        QuestManager.Instance!.questPoints[1][5] = 10;
+        GemManager.Instance.AddGem(17);
+        QuestManager.Instance.questPoints[1][5] = 10;
         QuestManager.Instance.QuestLevelUp(1, 5);
         game.Host.Step();
         Assert.Equal(DiamondText.GemTag + "22", Counter(game));
 
         game = GameFixture.Start(store);
         game.Host.Step();
-        Assert.Equal(22, GemManager.Instance!.GemCount);
+        Assert.Equal(22, GemManager.Instance.GemCount);
         Assert.Equal(DiamondText.GemTag + "22", Counter(game));
 
         GemManager.Instance.AddGem(-22);
