@@ -2,19 +2,22 @@ using System.Numerics;
 using Ravonel.Engine.Core;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Scenes;
 
 /// <summary>
 /// A player stand-in for headless runs and demos: every few seconds it strikes the cue ball at a ball in
-/// play, taps the golden bonus when it can pay, and buys what it can afford through the real buttons.
+/// play, taps the golden bonus when it can pay, buys what it can afford through the real buttons, and claims
+/// every claimable quest once a second.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
     private const float ShotInterval = 3f;
 
     private float _untilShot = 1f;
+    private float _untilClaim = 1f;
 
     public BallController? cueBall;
     public GoldenManager? golden;
@@ -32,6 +35,12 @@ public sealed class AutoplayBot : Component
             golden.OnClick();
         }
         Buy();
+        _untilClaim -= Time.DeltaTime;
+        if (_untilClaim <= 0f)
+        {
+            _untilClaim = 1f;
+            Claim();
+        }
         _untilShot -= Time.DeltaTime;
         if (_untilShot > 0f)
         {
@@ -69,6 +78,24 @@ public sealed class AutoplayBot : Component
             buy = autoPointButton.OnClick;
         }
         buy?.Invoke();
+    }
+
+    /// <summary>Claims every quest that can be claimed, as a player opening the quest page would.</summary>
+    private static void Claim()
+    {
+        var quests = QuestManager.Instance;
+        for (var page = 0; page < QuestManager.PageLengths.Length; page++)
+        {
+            for (var slot = 0; slot < QuestManager.PageLengths[page]; slot++)
+            {
+                // A total quest far ahead is claimed once a second, like a player pressing once per look.
+                if (quests.CanLevelUp(page, slot))
+                {
+                    Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
+                    quests.QuestLevelUp(page, slot);
+                }
+            }
+        }
     }
 
     private void Shoot()

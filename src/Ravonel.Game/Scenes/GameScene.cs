@@ -7,6 +7,7 @@ using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
@@ -41,6 +42,7 @@ public static class GameScene
         ManagerEntry.Of<LifetimeStats>(),
         ManagerEntry.Of<GemManager>(),
         ManagerEntry.Of<MainThreadWorker>(),
+        ManagerEntry.Of<QuestManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);

@@ -5,6 +5,8 @@ using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
+using Ravonel.Game.Shop;
 
 namespace Ravonel.Hosting;
 
@@ -37,8 +39,26 @@ public static class RunReport
         json.WriteNumber("autoPointLevel", scene.Get<AutoPointManager>().autoPointLevel);
         json.WriteNumber("rankLevel", scene.Get<RankManager>().rankLevel);
         json.WriteBoolean("isJapanese", scene.Get<LanguageSetting>().isJapanese);
+        json.WriteNumber("gemCount", scene.Get<GemManager>().GemCount);
+        WriteRows(json, "questLevels", scene.Get<QuestManager>().questLevels, (w, v) => w.WriteNumberValue(v));
+        WriteRows(json, "questPoints", scene.Get<QuestManager>().questPoints, (w, v) => w.WriteNumberValue(v));
         json.WriteEndObject();
         json.WriteEndObject();
+    }
+
+    private static void WriteRows<T>(Utf8JsonWriter json, string name, T[][] rows, Action<Utf8JsonWriter, T> write)
+    {
+        json.WriteStartArray(name);
+        foreach (var row in rows)
+        {
+            json.WriteStartArray();
+            foreach (var value in row)
+            {
+                write(json, value);
+            }
+            json.WriteEndArray();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteNumber(Utf8JsonWriter json, string name, double value)
