@@ -3,6 +3,8 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Scenes;
 
@@ -14,7 +16,7 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] Scenes = ["play", "aim", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings"];
+    private static readonly string[] Scenes = ["play", "aim", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings", "advert", "boost"];
 
     public string Name => "shot";
 
@@ -37,9 +39,9 @@ internal sealed class ShotCommand : IToolCommand
             {
                 Store = new JsonSaveStore(DataFolder.Resolve(data)),
                 Seed = 11,
-                Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
+                Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
             });
-            var page = what is "play" or "aim" or "fever" or "golden" ? null : what;
+            var page = what is "play" or "aim" or "fever" or "golden" or "advert" or "boost" ? null : what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {
@@ -57,6 +59,8 @@ internal sealed class ShotCommand : IToolCommand
                 {
                     "fever" => StartFever,
                     "aim" => PullBack,
+                    "advert" => WatchAdvert,
+                    "boost" => StartBoost,
                     _ => null,
                 },
             });
@@ -89,6 +93,19 @@ internal sealed class ShotCommand : IToolCommand
         {
             var step = i;
             scene.Tweens.DelayedCall(0.05f * i, () => scene.Input.PointerMove(press + new System.Numerics.Vector2(-9f * step, -14f * step)));
+        }
+    }
+
+    /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
+    private static void WatchAdvert(Scene scene) =>
+        scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
+
+    /// <summary>An income boost bought twelve and a half minutes ago.</summary>
+    private static void StartBoost(Scene scene)
+    {
+        if (AdSideManager.Instance is { } side)
+        {
+            side.adSideDatetime = scene.Now.AddSeconds(-750.4);
         }
     }
 

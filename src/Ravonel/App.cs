@@ -1,5 +1,6 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Desktop.Services;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
@@ -71,6 +72,10 @@ public static class App
             {
                 Device = new CultureDeviceInfo(options.Language),
                 ScreenCapture = options.Headless ? null : DesktopHost.ScreenCapture,
+                Ads = new InHouseAds(options.Ads),
+                Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
+                Opener = options.Headless ? null : new SystemOpener(),
+                Share = options.Headless ? null : new DesktopShareSheet(),
             },
         });
         var gameOptions = new GameOptions

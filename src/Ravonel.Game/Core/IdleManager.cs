@@ -1,4 +1,5 @@
 using Ravonel.Engine.Core;
+using Ravonel.Game.Ads;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Routines;
 using Ravonel.Game.Presentation;
@@ -49,8 +50,8 @@ public sealed class IdleManager : Component
         }
     }
 
-    /// <summary>3 while the advert side bonus runs; the side bonus is not in the game yet, so always 1.</summary>
-    public double SideAdMultiply => 1.0;
+    /// <summary>3 while the advert-paid income boost runs, else 1.</summary>
+    public double SideAdMultiply => AdSideManager.Instance is { IsAdSideBonusOn: true } ? 3.0 : 1.0;
 
     /// <summary>1.5 to the power of the shop items owned; the shop is not in the game yet, so none are owned.</summary>
     public double TotalDressupMultiply => 1.0;

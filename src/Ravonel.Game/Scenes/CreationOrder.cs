@@ -1,3 +1,4 @@
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
@@ -29,5 +30,8 @@ public static class CreationOrder
         typeof(PlayStats),
         typeof(GemManager),
         typeof(MainThreadWorker),
+        typeof(AdSideManager),
+        typeof(AdsInitializer),
+        typeof(ReviewManager),
     ];
 }

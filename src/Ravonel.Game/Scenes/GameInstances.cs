@@ -1,3 +1,4 @@
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
@@ -29,5 +30,8 @@ public static class GameInstances
         PlayStats.Instance = null;
         GemManager.Instance = null;
         MainThreadWorker.wkr = null;
+        AdSideManager.Instance = null;
+        AdsInitializer.Instance = null;
+        ReviewManager.Instance = null;
     }
 }

@@ -1,5 +1,6 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Core;
@@ -33,6 +34,9 @@ public static class GameScene
         var stats = AddManager<PlayStats>(scene, managers, "PlayStats");
         AddManager<GemManager>(scene, managers, "GemManager");
         AddManager<MainThreadWorker>(scene, managers, "MainThreadWorker");
+        AddManager<AdSideManager>(scene, managers, "AdSideManager");
+        AddManager<AdsInitializer>(scene, managers, "AdsInitializer");
+        AddManager<ReviewManager>(scene, managers, "ReviewManager");
 
         var (_, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
@@ -105,6 +109,8 @@ public static class GameScene
             bot.ballCountButton = pages.Balls;
             bot.autoPointButton = pages.Auto;
         }
+
+        AdsSetup.Build(scene, managers, hud.Canvas.Transform, pages.Footer.Transform);
 
         scene.Create(CreationOrder.Types);
 

@@ -52,6 +52,7 @@ internal static class PageSetup
         ComingSoon(scene, shop.Body);
         var rankController = RankCarousel(scene, ranks.Body);
         var (sound, music, japanese, english) = SettingsRows(scene, settings.Body);
+        PrivacySetup.Build(scene, settings.Body);
 
         for (var i = 0; i < Tabs.Length; i++)
         {

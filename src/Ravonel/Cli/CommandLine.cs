@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravonel.Engine.Services;
 
 namespace Ravonel.Cli;
 
@@ -6,6 +7,15 @@ namespace Ravonel.Cli;
 public static class CommandLine
 {
     public static readonly string[] Pages = ["upgrades", "quests", "ranks", "shop", "settings"];
+
+    public static readonly (string Name, InHouseAdsBehaviour? Mode)[] AdsModes =
+    [
+        ("ok", InHouseAdsBehaviour.Ok),
+        ("no-fill", InHouseAdsBehaviour.NoFill),
+        ("init-fail", InHouseAdsBehaviour.InitFail),
+        ("show-fail", InHouseAdsBehaviour.ShowFail),
+        ("skip", InHouseAdsBehaviour.Skip),
+    ];
 
     public const string Usage = """
         Ravonel: idle clicker billiards.
@@ -23,6 +33,7 @@ public static class CommandLine
           --screenshot FILE     after the frames given by --frames, save a PNG of the window and exit
           --fps                 show the frame-rate counter
           --page NAME           open a footer page at start: upgrades, quests, ranks, shop or settings
+          --ads MODE            how the in-house adverts behave: ok (default), no-fill, init-fail, show-fail or skip
           --help                show this help and exit
         """;
 
@@ -83,6 +94,12 @@ public static class CommandLine
                             throw new UsageException($"--page takes one of {string.Join(", ", Pages)}, not '{value}'");
                         }
                         options = options with { Page = value };
+                        break;
+                    }
+                case "--ads":
+                    {
+                        var value = Value(args, ref i);
+                        options = options with { Ads = AdsModes.FirstOrDefault(m => m.Name == value).Mode ?? throw new UsageException($"--ads takes one of {string.Join(", ", AdsModes.Select(m => m.Name))}, not '{value}'") };
                         break;
                     }
                 default:

@@ -1,3 +1,5 @@
+using Ravonel.Engine.Services;
+
 namespace Ravonel.Cli;
 
 /// <summary>Everything the command line can say about this run.</summary>
@@ -26,4 +28,6 @@ public sealed record LaunchOptions
     public bool ShowFps { get; init; }
 
     public string? Page { get; init; }
+
+    public InHouseAdsBehaviour Ads { get; init; } = InHouseAdsBehaviour.Ok;
 }

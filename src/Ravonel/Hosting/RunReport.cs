@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ravonel.Engine.Core;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
@@ -28,6 +29,8 @@ public static class RunReport
         WriteNumber(json, "pointsEarned", PlayStats.Instance?.PointsEarned ?? 0);
         json.WriteNumber("fevers", FeverManager.Instance?.FeversStarted ?? 0);
         json.WriteNumber("goldenTaps", scene.Find("Golden")?.GetComponent<GoldenManager>()?.Taps ?? 0);
+        json.WriteNumber("adsCompleted", AdsInitializer.Instance?.CompletedViewings ?? 0);
+        json.WriteNumber("analyticsEvents", scene.Find("Managers")?.GetComponent<AnalyticsCustom>()?.EventsSent ?? 0);
         json.WriteStartObject("state");
         WriteNumber(json, "totalPoint", IdleManager.Instance?.totalPoint ?? 0);
         WriteNumber(json, "grandTotalPoint", IdleManager.Instance?.grandTotalPoint ?? 0);
