@@ -27,7 +27,9 @@ internal sealed class GameFixture
 
     private static Scene? _previous;
 
-    public static GameFixture Start(ISaveStore? store = null, string language = "ja", GameOptions? options = null, ManualClock? clock = null)
+    /// <summary>Builds and creates the scene; <paramref name="platform"/> replaces the platform services (its device included).</summary>
+    public static GameFixture Start(ISaveStore? store = null, string language = "ja", GameOptions? options = null, ManualClock? clock = null,
+        PlatformServices? platform = null)
     {
         // Scene tests run one after another; the last scene is done with once the next one starts.
         _previous?.Dispose();
@@ -38,7 +40,7 @@ internal sealed class GameFixture
             Store = store,
             Seed = 42,
             WallClock = clock,
-            Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
+            Platform = platform ?? new PlatformServices { Device = new CultureDeviceInfo(language) },
         });
         _previous = scene;
         GameScene.Build(scene, options ?? new GameOptions());

@@ -40,7 +40,9 @@ internal static class AdsSetup
         {
             buttons.Add(SideButton(scene, side.Transform, id, analytics));
         }
-        var share = ShareButton(scene, side.Transform);
+        // The sharing routine lives on the managers: it must outlast the hiding of its own button.
+        var share = managers.AddComponent<SSShare>();
+        ShareButton(scene, side.Transform, share);
 
         var notice = Notice(scene, canvas);
         share.notice = notice;
@@ -118,16 +120,14 @@ internal static class AdsSetup
         return (sideButton, button);
     }
 
-    private static SSShare ShareButton(Engine.Core.Scene scene, Transform parent)
+    private static void ShareButton(Engine.Core.Scene scene, Transform parent, SSShare share)
     {
         var go = Ui.Node(scene, "Share Button", parent);
         Ui.Place(go, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12, -560), new Vector2(160, 96));
         var (button, _) = Ui.Button(go, UiColors.Blue);
         go.AddComponent<ButtonSEController>().SEtype = SEType.Enter;
         Caption(Ui.FillText(scene, go.Transform, "Label", "Share", 38, Color.White, left: 10, right: 10), "共有", "Share");
-        var share = go.AddComponent<SSShare>();
         button.OnClick.Add(share.OnClick);
-        return share;
     }
 
     private static ShareNotice Notice(Engine.Core.Scene scene, Transform canvas)
