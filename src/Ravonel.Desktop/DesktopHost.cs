@@ -38,6 +38,7 @@ public static class DesktopHost
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
+        WindowIdentity.Apply(options.Icon, options.WindowClass);
         try
         {
             using var session = new DesktopSession(scene, options, quit, ScreenCapture);
@@ -67,10 +68,11 @@ public static class DesktopHost
             flags |= ConfigFlags.VSyncHint;
         }
         Raylib.SetConfigFlags(flags);
+        var placement = options.PlacementFile?.Load();
         RaylibLog.Muted = true;
         try
         {
-            Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), options.Title);
+            Raylib.InitWindow(Math.Max(placement?.Width ?? options.Width, 64), Math.Max(placement?.Height ?? options.Height, 64), options.Title);
         }
         finally
         {
@@ -80,7 +82,15 @@ public static class DesktopHost
         {
             return false;
         }
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (placement is not null)
+        {
+            Raylib.SetWindowPosition(placement.X, placement.Y);
+            if (placement.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+        }
         // Escape belongs to the game (closing panels), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(options.TargetFps, 0));

@@ -7,6 +7,7 @@ using Ravonel.Engine.Interface;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Scenes;
+using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Tools;
 
@@ -16,7 +17,9 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] Scenes = ["play", "aim", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings", "advert", "boost"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost"];
+
+    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
 
     public string Name => "shot";
 
@@ -41,7 +44,7 @@ internal sealed class ShotCommand : IToolCommand
                 Seed = 11,
                 Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
             });
-            var page = what is "play" or "aim" or "fever" or "golden" or "advert" or "boost" ? null : what;
+            var page = TableStates.Contains(what) ? null : what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {
@@ -103,18 +106,13 @@ internal sealed class ShotCommand : IToolCommand
     /// <summary>An income boost bought twelve and a half minutes ago.</summary>
     private static void StartBoost(Scene scene)
     {
-        if (AdSideManager.Instance is { } side)
-        {
-            side.adSideDatetime = scene.Now.AddSeconds(-750.4);
-        }
+        scene.Get<AdSideManager>().adSideDatetime = scene.Now.AddSeconds(-750.4);
     }
 
     private static void StartFever(Scene scene)
     {
-        if (FeverManager.Instance is { } fever)
-        {
-            fever.nextAmount = 1;
-            fever.OnAction();
-        }
+        var fever = scene.Get<FeverManager>();
+        fever.nextAmount = 1;
+        fever.OnAction();
     }
 }

@@ -1,12 +1,17 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
 using Ravonel.Desktop.Services;
+using Ravonel.Desktop.Platform;
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
+using Ravonel.Game.Content;
+using Ravonel.Game.Content.Art;
 using Ravonel.Game.Scenes;
 using Ravonel.Hosting;
+using Ravonel.Install;
 
 namespace Ravonel;
 
@@ -30,6 +35,15 @@ public static class App
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Ravonel {AppVersion.Text}");
+            return 0;
+        }
+        if (options.DesktopEntry is { } install)
+        {
+            return DesktopEntryCommand.Run(install);
+        }
 
         string dataFolder;
         try
@@ -50,6 +64,7 @@ public static class App
         {
             Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
         }
+        Log.Info($"Ravonel {AppVersion.Text}");
         try
         {
             return RunGame(options, dataFolder);
@@ -60,9 +75,22 @@ public static class App
         }
     }
 
+    /// <summary>
+    /// The window draws and plays everything, so its content comes from the per-user cache and starts being made
+    /// at once, on worker threads, while the scene is built and the window opens. Headless runs make none of it.
+    /// </summary>
+    private static ContentCache WindowContent()
+    {
+        var cache = new ContentCache(CacheFolder.Locate());
+        GameContent.Cache = cache;
+        _ = GameContent.MakeAllAsync();
+        return cache;
+    }
+
     private static int RunGame(LaunchOptions options, string dataFolder)
     {
         Log.Info($"data folder: {dataFolder}");
+        var contentCache = options.Headless ? ContentCache.None : WindowContent();
         var store = new JsonSaveStore(dataFolder);
         using var scene = new Scene(new SceneServices
         {
@@ -92,7 +120,16 @@ public static class App
             {
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
+                Width = options.Size?.Width ?? 540,
+                Height = options.Size?.Height ?? 960,
+                // Runs that end on their own (pictures, timed runs) or ask for a size leave the player's window alone.
+                PlacementFile = options.Frames is null && options.ScreenshotPath is null && options.Size is null
+                    ? WindowPlacementFile.ForCurrentUser()
+                    : null,
                 ShowFps = options.ShowFps,
+                Icon = AppIconPainter.Paint(64),
+                WindowClass = DesktopEntry.AppId,
+                ContentCache = contentCache,
             });
         }
         var summary = HeadlessRun.Run(scene, options.Frames);

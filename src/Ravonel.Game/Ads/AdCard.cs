@@ -55,7 +55,7 @@ public sealed class AdCard : Component, IAdSurface
         _remaining = CountdownSeconds;
         FeatureIndex = _shown++ % Features.Length;
         var feature = Features[FeatureIndex];
-        var ja = LanguageSetting.Instance?.isJapanese ?? false;
+        var ja = LanguageSetting.Instance.isJapanese;
         if (picture is not null)
         {
             picture.Sprite = Content.Art.GameArt.Get(feature.Sprite);
@@ -90,7 +90,7 @@ public sealed class AdCard : Component, IAdSurface
 
     private void Refresh()
     {
-        var ja = LanguageSetting.Instance?.isJapanese ?? false;
+        var ja = LanguageSetting.Instance.isJapanese;
         var seconds = (int)Math.Ceiling(_remaining);
         SetText(countdownText, seconds > 0
             ? (ja ? "報酬まであと" : "Reward in ") + seconds.ToString(CultureInfo.InvariantCulture) + (ja ? "秒" : " s")

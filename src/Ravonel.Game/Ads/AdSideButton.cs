@@ -40,20 +40,17 @@ public sealed class AdSideButton : Component
     {
         if (id == 0)
         {
-            if (AdSideManager.Instance is { } side)
-            {
-                side.adSideDatetime = Scene.Now;
-            }
+            AdSideManager.Instance.adSideDatetime = Scene.Now;
             return;
         }
         HideButton(60);
         if (id == 2)
         {
-            GemManager.Instance?.AddGem(addDiamondCount);
+            GemManager.Instance.AddGem(addDiamondCount);
         }
         else if (id == 1)
         {
-            IdleManager.Instance?.AddTotalPoint(tempPointPerClick);
+            IdleManager.Instance.AddTotalPoint(tempPointPerClick);
         }
     }
 
@@ -79,7 +76,7 @@ public sealed class AdSideButton : Component
         return (remaining / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (remaining % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
-    private static double CurrentLump => (IdleManager.Instance?.CurrentAveragePointPerSec ?? 0) * LumpSeconds;
+    private static double CurrentLump => IdleManager.Instance.CurrentAveragePointPerSec * LumpSeconds;
 
     protected override void OnEnable()
     {
@@ -105,20 +102,20 @@ public sealed class AdSideButton : Component
         if (id == 1 && rewardText is not null)
         {
             var amount = KanjiNumber.Convert(CurrentLump);
-            rewardText.Text = LanguageSetting.Instance?.isJapanese ?? false
+            rewardText.Text = LanguageSetting.Instance.isJapanese
                 ? "今すぐ<size=60>" + amount + "</size>p\nを獲得できます！"
                 : "Receive <size=60>" + amount + "</size>p!";
         }
         else if (id == 0)
         {
-            var on = AdSideManager.Instance is { IsAdSideBonusOn: true };
+            var on = AdSideManager.Instance.IsAdSideBonusOn;
             if (button is not null)
             {
                 button.Interactable = !on;
             }
             if (timeText is not null)
             {
-                timeText.Text = on ? CountdownText((Scene.Now - AdSideManager.Instance!.adSideDatetime).TotalSeconds) : "";
+                timeText.Text = on ? CountdownText((Scene.Now - AdSideManager.Instance.adSideDatetime).TotalSeconds) : "";
             }
             adImage?.SetActive(!on);
         }

@@ -11,7 +11,7 @@ public sealed class AdSideManager : Component
 {
     public const double BoostSeconds = 3600.0;
 
-    public static AdSideManager? Instance;
+    public static AdSideManager Instance => Scene.Current.Get<AdSideManager>();
 
     public DateTime adSideDatetime = DateTime.MinValue;
 
@@ -23,7 +23,6 @@ public sealed class AdSideManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         adSideDatetime = DateTime.MinValue;
         if (Scene.Services.Store.TryLoadDateTime(SaveKeys.AdSideDatetime, out var stored))
         {

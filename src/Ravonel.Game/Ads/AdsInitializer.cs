@@ -11,7 +11,7 @@ namespace Ravonel.Game.Ads;
 /// </summary>
 public sealed class AdsInitializer : Component, IAdsInitializationListener, IAdsLoadListener
 {
-    public static AdsInitializer? Instance;
+    public static AdsInitializer Instance => Scene.Current.Get<AdsInitializer>();
 
     public string _androidGameId = "ravonel-android-0001";
     public string _iOsGameId = "ravonel-ios-0001";
@@ -82,7 +82,6 @@ public sealed class AdsInitializer : Component, IAdsInitializationListener, IAds
 
     protected override void OnCreate()
     {
-        Instance = this;
         _ads = Scene.Services.Platform.Ads;
         adUnitID = IsIOS ? _iOsAdUnitId : _androidAdUnitId;
         InitializeAds();

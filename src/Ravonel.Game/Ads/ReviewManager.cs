@@ -10,7 +10,7 @@ public sealed class ReviewManager : Component
     /// <summary>The player's ball purchase at rank 0 that brings the rack to this count asks for a review.</summary>
     public const int AskAtBallCount = 25;
 
-    public static ReviewManager? Instance;
+    public static ReviewManager Instance => Scene.Current.Get<ReviewManager>();
 
     public GameObject? reviewWindow;
 
@@ -26,6 +26,4 @@ public sealed class ReviewManager : Component
         }
         opener.Open(OutreachLinks.StorePage);
     }
-
-    protected override void OnCreate() => Instance = this;
 }

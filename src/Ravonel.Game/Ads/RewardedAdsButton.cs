@@ -15,28 +15,30 @@ public sealed class RewardedAdsButton : Component, IAdsLoadListener, IAdsShowLis
     /// <summary>The payout, run in the order its actions were added.</summary>
     public readonly EventList sceneEvent = new();
 
-    private static AdsInitializer? Initializer => AdsInitializer.Instance;
+    // Reached through this button's own scene rather than the ambient current scene: a report may come from
+    // a thread that knows nothing of the game.
+    private AdsInitializer Initializer => Scene.Get<AdsInitializer>();
+
+    private MainThreadWorker Worker => Scene.Get<MainThreadWorker>();
 
     /// <summary>Shows the advert. There is no check for a loaded one: the service answers with a failure.</summary>
     public void ShowAd()
     {
-        if (Initializer?.Ads is not { } ads)
+        var initializer = Initializer;
+        if (initializer.Ads is not { } ads)
         {
-            Initializer?.ShowShowFailedWindow();
-            Log.Warn("Error showing Ad Unit: there is no advert service in this run");
+            initializer.ShowShowFailedWindow();
+            Log.Warn("Error showing Ad Unit " + initializer.adUnitID + ": there is no advert service in this run");
             return;
         }
-        ads.Show(Initializer.adUnitID, this);
+        ads.Show(initializer.adUnitID, this);
     }
 
     public void LoadAd()
     {
-        if (Initializer is not { Ads: { } ads } initializer)
-        {
-            return;
-        }
+        var initializer = Initializer;
         Log.Info("Loading Ad: " + initializer.adUnitID);
-        ads.Load(initializer.adUnitID, this);
+        initializer.Ads?.Load(initializer.adUnitID, this);
     }
 
     public void OnAdLoaded(string adUnitId) => Log.Info("Ad Loaded: " + adUnitId);
@@ -54,11 +56,13 @@ public sealed class RewardedAdsButton : Component, IAdsLoadListener, IAdsShowLis
 
     public void OnShowComplete(string adUnitId, AdsShowCompletionState state)
     {
-        if (Initializer is not { } initializer || adUnitId != initializer.adUnitID || state != AdsShowCompletionState.Completed)
+        var initializer = Initializer;
+        if (adUnitId != initializer.adUnitID || state != AdsShowCompletionState.Completed)
         {
             return;
         }
-        OnMainThread(() =>
+        // The quest point and the payout are one job, so both happen on the main thread in this order.
+        Worker.AddJob(() =>
         {
             initializer.CountCompletedViewing();
             sceneEvent.Invoke();
@@ -69,17 +73,8 @@ public sealed class RewardedAdsButton : Component, IAdsLoadListener, IAdsShowLis
 
     public void OnShowFailure(string adUnitId, AdsShowError error, string message)
     {
-        OnMainThread(() => Initializer?.ShowShowFailedWindow());
+        var initializer = Initializer;
+        Worker.AddJob(initializer.ShowShowFailedWindow);
         Log.Warn("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
-    }
-
-    private static void OnMainThread(Action job)
-    {
-        if (MainThreadWorker.wkr is not { } worker)
-        {
-            Log.Error("adverts: no main-thread worker in the scene; a report was dropped");
-            return;
-        }
-        worker.AddJob(job);
     }
 }

@@ -37,7 +37,7 @@ public sealed class SSShare : Component
             capture.CaptureNextFrame(path, ok => written = ok);
         }
         yield return Wait.EndOfFrame;
-        var receipt = platform.Share?.Share(written ? path : null, ShareText(LanguageSetting.Instance?.isJapanese ?? false));
+        var receipt = platform.Share?.Share(written ? path : null, ShareText(LanguageSetting.Instance.isJapanese));
         afterEvent.Invoke();
         notice?.Show(receipt);
     }

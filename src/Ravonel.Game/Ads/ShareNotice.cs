@@ -17,7 +17,7 @@ public sealed class ShareNotice : Component
     {
         if (text is not null)
         {
-            text.Text = Message(receipt, LanguageSetting.Instance?.isJapanese ?? false);
+            text.Text = Message(receipt, LanguageSetting.Instance.isJapanese);
         }
         if (panel is null)
         {

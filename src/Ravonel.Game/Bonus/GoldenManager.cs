@@ -24,7 +24,7 @@ public sealed class GoldenManager : Component
     /// <summary>Whether a tap would pay now (the collider is on).</summary>
     public bool IsArmed => boxCollider is { Enabled: true };
 
-    public static double GoldenPoints => 20 * (IdleManager.Instance?.CurrentAveragePointPerSec ?? 0);
+    public static double GoldenPoints => 20 * IdleManager.Instance.CurrentAveragePointPerSec;
 
     public void OnClick()
     {
@@ -33,10 +33,10 @@ public sealed class GoldenManager : Component
             return;
         }
         var g = GoldenPoints;
-        IdleManager.Instance?.AddTotalPoint(g);
+        IdleManager.Instance.AddTotalPoint(g);
         boxCollider!.Enabled = false;
         Taps++;
-        AudioManager.Instance?.PlaySE(SEType.Enter);
+        AudioManager.Instance.PlaySE(SEType.Enter);
         Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         goldenPointText?.GameObject.SetActive(true);
     }

@@ -1,7 +1,7 @@
 using Ravonel.Engine.Core;
-using Ravonel.Game.Ads;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Routines;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Table;
@@ -10,7 +10,7 @@ namespace Ravonel.Game.Core;
 
 /// <summary>
 /// The hub of the economy: the player's points, the grand total earned, the bonus flag, and the formulas that
-/// every reward is built on. Factors owned by managers that are not in the scene count as a fresh game's.
+/// every reward is built on.
 /// </summary>
 public sealed class IdleManager : Component
 {
@@ -18,7 +18,8 @@ public sealed class IdleManager : Component
 
     private const float SaveIntervalSeconds = 60f;
 
-    public static IdleManager? Instance;
+    /// <summary>This scene's IdleManager (its manager list holds it).</summary>
+    public static IdleManager Instance => Scene.Current.Get<IdleManager>();
 
     public double totalPoint;
     public double grandTotalPoint;
@@ -34,7 +35,7 @@ public sealed class IdleManager : Component
         set => totalPoint = value;
     }
 
-    public bool IsJapanese => LanguageSetting.Instance?.isJapanese ?? false;
+    public bool IsJapanese => LanguageSetting.Instance.isJapanese;
 
     /// <summary>The value of one pocketing before the ball's number is applied.</summary>
     public double PointPerAction
@@ -42,25 +43,25 @@ public sealed class IdleManager : Component
         get
         {
             var level = LevelManager.Instance;
-            var l = level is null ? 1.0 : level.LevelValue(level.level);
+            var l = level.LevelValue(level.level);
             var b = isBonusMode ? bonusRatio : 1.0;
             var rank = RankManager.Instance;
-            var r = rank is null ? 1.0 : rank.RankMultiply(rank.rankLevel);
+            var r = rank.RankMultiply(rank.rankLevel);
             return l * b * SideAdMultiply * TotalDressupMultiply * r;
         }
     }
 
     /// <summary>3 while the advert-paid income boost runs, else 1.</summary>
-    public double SideAdMultiply => AdSideManager.Instance is { IsAdSideBonusOn: true } ? 3.0 : 1.0;
+    public double SideAdMultiply => AdSideManager.Instance.IsAdSideBonusOn ? 3.0 : 1.0;
 
     /// <summary>1.5 to the power of the shop items owned; the shop is not in the game yet, so none are owned.</summary>
     public double TotalDressupMultiply => 1.0;
 
     public double AveragePointPerSec(int ballCount) => PointPerAction * (10 * ballCount - 190);
 
-    public double CurrentAveragePointPerSec => AveragePointPerSec(BallCountManager.Instance?.ballCount ?? BallCountManager.INIT_BALL_COUNT);
+    public double CurrentAveragePointPerSec => AveragePointPerSec(BallCountManager.Instance.ballCount);
 
-    public double TotalAutoPoint => (AutoPointManager.Instance?.LevelValue ?? 0.0) * CurrentAveragePointPerSec;
+    public double TotalAutoPoint => AutoPointManager.Instance.LevelValue * CurrentAveragePointPerSec;
 
     public void AddTotalPoint(double d)
     {
@@ -107,7 +108,6 @@ public sealed class IdleManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         LoadSaveData();
     }
 

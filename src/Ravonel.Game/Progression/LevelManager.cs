@@ -8,7 +8,8 @@ public sealed class LevelManager : Component
 {
     public const double LEVEL_MULTIPLY = 10.0;
 
-    public static LevelManager? Instance;
+    /// <summary>This scene's LevelManager (its manager list holds it).</summary>
+    public static LevelManager Instance => Scene.Current.Get<LevelManager>();
 
     public int level = 1;
 
@@ -20,12 +21,12 @@ public sealed class LevelManager : Component
 
     public double LevelCost => Economy.DefaultMultiply * Math.Pow(Economy.CostMultiply, level / LEVEL_MULTIPLY);
 
-    public bool CanLevelUp() => (IdleManager.Instance?.totalPoint ?? 0) >= LevelCost;
+    public bool CanLevelUp() => IdleManager.Instance.totalPoint >= LevelCost;
 
     /// <summary>Pays for and adds levels; callers test <see cref="CanLevelUp"/> first.</summary>
     public void LevelUp(int value)
     {
-        IdleManager.Instance?.PayTotalPoint(LevelCost);
+        IdleManager.Instance.PayTotalPoint(LevelCost);
         level += value;
         Scene.Services.Store.SaveInt(SaveKeys.Level, level);
     }
@@ -38,7 +39,6 @@ public sealed class LevelManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         level = 1;
         if (Scene.Services.Store.TryLoadInt(SaveKeys.Level, out var stored))
         {

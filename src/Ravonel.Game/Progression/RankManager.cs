@@ -14,7 +14,8 @@ public sealed class RankManager : Component
 {
     public const int MAX_RANK = 17;
 
-    public static RankManager? Instance;
+    /// <summary>This scene's RankManager (its manager list holds it).</summary>
+    public static RankManager Instance => Scene.Current.Get<RankManager>();
 
     public int rankLevel;
 
@@ -50,8 +51,8 @@ public sealed class RankManager : Component
         {
             return false;
         }
-        var points = IdleManager.Instance?.totalPoint ?? 0;
-        var balls = BallCountManager.Instance?.ballCount ?? BallCountManager.INIT_BALL_COUNT;
+        var points = IdleManager.Instance.totalPoint;
+        var balls = BallCountManager.Instance.ballCount;
         return points >= Cost(rankLevel + 1) && balls == MaxBallCount(rankLevel);
     }
 
@@ -59,12 +60,9 @@ public sealed class RankManager : Component
     public void RankUp()
     {
         rankLevel += 1;
-        BallCountManager.Instance?.ResetBallCount();
-        LevelManager.Instance?.ResetLevel();
-        if (IdleManager.Instance is { } idle)
-        {
-            idle.totalPoint = 0;
-        }
+        BallCountManager.Instance.ResetBallCount();
+        LevelManager.Instance.ResetLevel();
+        IdleManager.Instance.totalPoint = 0;
         Save();
     }
 
@@ -76,7 +74,6 @@ public sealed class RankManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         if (Scene.Services.Store.TryLoadInt(SaveKeys.RankLevel, out var stored))
         {
             // A rank outside the ladder has no name, picture or rack place; keep the nearest real one.

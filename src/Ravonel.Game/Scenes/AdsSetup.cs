@@ -6,6 +6,7 @@ using Ravonel.Engine.Services;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Presentation;
+using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Game.Scenes;
 
@@ -28,8 +29,8 @@ internal static class AdsSetup
     public static void Build(Engine.Core.Scene scene, GameObject managers, Transform canvas, Transform footer)
     {
         var analytics = managers.AddComponent<AnalyticsCustom>();
-        var initializer = managers.GetComponentInChildren<AdsInitializer>()!;
-        var review = managers.GetComponentInChildren<ReviewManager>()!;
+        var initializer = scene.Get<AdsInitializer>();
+        var review = scene.Get<ReviewManager>();
 
         // The side buttons stay under the pages; the card and the windows go over everything.
         var side = Ui.Node(scene, "Side Adverts", canvas);
@@ -94,7 +95,7 @@ internal static class AdsSetup
                 sideButton.timeText = time;
                 sideButton.adImage = badge;
                 rewarded.sceneEvent.Add(sideButton.OnComplete);
-                rewarded.sceneEvent.Add(() => AdSideManager.Instance?.SetAdSideDatetime());
+                rewarded.sceneEvent.Add(() => AdSideManager.Instance.SetAdSideDatetime());
                 break;
             case 1:
                 Icon(scene, go.Transform, ArtNames.Coin);

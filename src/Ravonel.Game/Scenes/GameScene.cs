@@ -1,4 +1,5 @@
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
@@ -6,6 +7,7 @@ using Ravonel.Game.Content.Art;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 using Ravonel.Game.Time;
@@ -15,37 +17,64 @@ namespace Ravonel.Game.Scenes;
 /// <summary>Builds the one game scene: its objects, their wiring, and the creation order.</summary>
 public static class GameScene
 {
-    public static void Build(Scene scene, GameOptions options)
+    /// <summary>
+    /// Every manager of the scene, one line each, in the order their creation steps run. Each reads its saved
+    /// values there and some read others: the rack reads the rank and registers its balls with the ball
+    /// registry, a saved ball skin needs the built balls, and the login check must come after everything whose
+    /// state it pays out or resets. The managers' static slots read the scene's registry, which holds exactly
+    /// these, so a new scene starts with none of an earlier scene's.
+    /// </summary>
+    public static readonly IReadOnlyList<ManagerEntry> Managers =
+    [
+        ManagerEntry.Of<LanguageSetting>(),
+        ManagerEntry.Of<NumberFormatSetting>(),
+        ManagerEntry.Of<AudioManager>(),
+        ManagerEntry.Of<RankManager>(),
+        ManagerEntry.Of<BallManager>(),
+        ManagerEntry.Of<BallCountManager>(),
+        ManagerEntry.Of<UIManager>(),
+        ManagerEntry.Of<IdleManager>(),
+        ManagerEntry.Of<LevelManager>(),
+        ManagerEntry.Of<AutoPointManager>(),
+        ManagerEntry.Of<AdSideManager>(),
+        ManagerEntry.Of<FeverManager>(),
+        ManagerEntry.Of<PlayStats>(),
+        ManagerEntry.Of<LifetimeStats>(),
+        ManagerEntry.Of<GemManager>(),
+        ManagerEntry.Of<MainThreadWorker>(),
+        ManagerEntry.Of<AdsInitializer>(),
+        ManagerEntry.Of<ReviewManager>(),
+    ];
+
+    public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
+
+    /// <summary>Builds the scene with these managers (tests leave one out to see the fault reported).</summary>
+    public static void Build(Scene scene, GameOptions options, IReadOnlyList<ManagerEntry> managerList)
     {
-        GameInstances.Reset();
+        scene.MakeCurrent();
         scene.Interface.RegisterSprite(ArtNames.MyGem, GameArt.Get(ArtNames.MyGem));
 
         var managers = scene.CreateObject("Managers");
-        var language = AddManager<LanguageSetting>(scene, managers, "LanguageSetting");
-        var audio = AudioSetup.Build(scene, managers);
-        var rank = AddManager<RankManager>(scene, managers, "RankManager");
-        rank.rankSprites = [.. GameArt.RankSprites];
-        AddManager<BallManager>(scene, managers, "BallManager");
-        var rack = AddManager<BallCountManager>(scene, managers, "BallCountManager");
-        AddManager<IdleManager>(scene, managers, "IdleManager");
-        AddManager<LevelManager>(scene, managers, "LevelManager");
-        AddManager<AutoPointManager>(scene, managers, "AutoPointManager");
-        var fever = AddManager<FeverManager>(scene, managers, "FeverManager");
-        var stats = AddManager<PlayStats>(scene, managers, "PlayStats");
-        AddManager<GemManager>(scene, managers, "GemManager");
-        AddManager<MainThreadWorker>(scene, managers, "MainThreadWorker");
-        AddManager<AdSideManager>(scene, managers, "AdSideManager");
-        AddManager<AdsInitializer>(scene, managers, "AdsInitializer");
-        AddManager<ReviewManager>(scene, managers, "ReviewManager");
+        foreach (var entry in managerList)
+        {
+            scene.Registry.Add(entry.AddTo(scene.CreateObject(entry.Type.Name, managers.Transform)));
+        }
+        AudioSetup.Build(scene, scene.Get<AudioManager>());
+        scene.Get<RankManager>().rankSprites = [.. GameArt.RankSprites];
+        var rack = scene.Get<BallCountManager>();
+        var fever = scene.Get<FeverManager>();
+        var stats = scene.Get<PlayStats>();
 
         var (_, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
         fever.rainbowMaterial = table.RainbowSkin;
+        var lifetime = scene.Get<LifetimeStats>();
         foreach (var pocket in table.Pockets)
         {
             pocket.sceneEvent.Add(stats.OnPocketed);
+            pocket.sceneEvent.Add(() => lifetime.OnPocketed(pocket.lastScore));
         }
 
         var tap = scene.CreateObject("Tap Effect");
@@ -61,7 +90,7 @@ public static class GameScene
 
         var golden = GoldenSetup.Build(scene);
 
-        var hud = HudSetup.Build(scene, table);
+        var hud = HudSetup.Build(scene, table, scene.Get<UIManager>());
         var worldTap = managers.AddComponent<WorldTap>();
         hud.ShotEvents.Down.Add(_ => table.Shot.OnTapDown());
         hud.ShotEvents.Down.Add(e => worldTap.OnPress(e.ScreenPosition));
@@ -74,27 +103,8 @@ public static class GameScene
         fever.ratioImage = hud.FeverFill;
         golden.goldenPointText = hud.GoldenLabel;
 
-        var pages = PageSetup.Build(scene, hud.Canvas.Transform);
-        hud.RankBadge.OnClick.Add(() => pages.Footer.Toggle(2));
-        language.langToggles = [pages.Japanese, pages.English];
-        pages.Japanese.OnValueChanged.Add(on =>
-        {
-            if (on)
-            {
-                language.ChangeLanguage(true);
-            }
-        });
-        pages.English.OnValueChanged.Add(on =>
-        {
-            if (on)
-            {
-                language.ChangeLanguage(false);
-            }
-        });
-        audio.seToggle = pages.SoundToggle;
-        audio.bgmToggle = pages.MusicToggle;
-        pages.SoundToggle.OnValueChanged.Add(audio.SwitchSE);
-        pages.MusicToggle.OnValueChanged.Add(audio.SwitchBGM);
+        var footer = PageSetup.Build(scene, hud.Canvas.Transform);
+        hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
 
         var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();
         fps.guiStyle = hud.FpsLabel;
@@ -105,14 +115,15 @@ public static class GameScene
             var bot = managers.AddComponent<AutoplayBot>();
             bot.cueBall = table.CueBall;
             bot.golden = golden;
-            bot.levelButton = pages.Level;
-            bot.ballCountButton = pages.Balls;
-            bot.autoPointButton = pages.Auto;
+            var upgrades = footer.pages[GamePages.IndexOf("upgrades")];
+            bot.levelButton = upgrades.GetComponentInChildren<LevelButton>();
+            bot.ballCountButton = upgrades.GetComponentInChildren<BallCountButton>();
+            bot.autoPointButton = upgrades.GetComponentInChildren<AutoPointButton>();
         }
 
-        AdsSetup.Build(scene, managers, hud.Canvas.Transform, pages.Footer.Transform);
+        AdsSetup.Build(scene, managers, hud.Canvas.Transform, footer.Transform);
 
-        scene.Create(CreationOrder.Types);
+        scene.Create([.. managerList.Select(m => m.Type)]);
 
         if (options.InitialBalls is { } balls)
         {
@@ -124,14 +135,15 @@ public static class GameScene
         }
         if (options.Page is { } page)
         {
-            var index = Array.IndexOf(PageSetup.PageNames, page);
+            var index = GamePages.IndexOf(page);
             if (index >= 0)
             {
-                pages.Footer.Open(index);
+                footer.Open(index);
+            }
+            else
+            {
+                Log.Warn($"no footer page is called '{page}'; starting with every page closed");
             }
         }
     }
-
-    private static T AddManager<T>(Scene scene, GameObject parent, string name) where T : Component, new() =>
-        scene.CreateObject(name, parent.Transform).AddComponent<T>();
 }

@@ -8,15 +8,15 @@ public sealed class PlayStats : Component
 {
     private double _grandTotalAtStart;
 
-    public static PlayStats? Instance;
+    /// <summary>This scene's PlayStats (its manager list holds it).</summary>
+    public static PlayStats Instance => Scene.Current.Get<PlayStats>();
 
     public int BallsPocketed { get; private set; }
 
-    public double PointsEarned => (IdleManager.Instance?.grandTotalPoint ?? 0) - _grandTotalAtStart;
+    public double PointsEarned => IdleManager.Instance.grandTotalPoint - _grandTotalAtStart;
 
     public void OnPocketed() => BallsPocketed++;
 
-    protected override void OnCreate() => Instance = this;
 
-    protected override void OnStart() => _grandTotalAtStart = IdleManager.Instance?.grandTotalPoint ?? 0;
+    protected override void OnStart() => _grandTotalAtStart = IdleManager.Instance.grandTotalPoint;
 }

@@ -33,12 +33,12 @@ public sealed class PointPerSecText : Component
             records[i + 1][0] = records[i][0];
             records[i + 1][1] = records[i][1];
         }
-        records[0][0] = IdleManager.Instance?.grandTotalPoint ?? 0;
+        records[0][0] = IdleManager.Instance.grandTotalPoint;
         records[0][1] = Time.RealTime;
         var rate = (records[0][0] - records[6][0]) / (records[0][1] - records[6][1]);
         if (text is not null)
         {
-            text.Text = KanjiNumber.Convert(rate) + "p/sec";
+            AmountText.Show(text, rate, "p/sec");
         }
     }
 }

@@ -29,5 +29,13 @@ public sealed record LaunchOptions
 
     public string? Page { get; init; }
 
+    public bool Version { get; init; }
+
+    /// <summary>Install (true) or remove (false) the desktop menu entry, then exit.</summary>
+    public bool? DesktopEntry { get; init; }
+
+    /// <summary>Window width and height for this run, from --size.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
     public InHouseAdsBehaviour Ads { get; init; } = InHouseAdsBehaviour.Ok;
 }

@@ -11,7 +11,7 @@ namespace Ravonel.Game.Tests.Ads;
 /// The game scene with the in-house advert provider of a chosen behaviour and recording fakes for analytics,
 /// the opener, the share sheet and the screen capture; helpers press the real side buttons and the card.
 /// </summary>
-internal sealed class AdsRig
+internal sealed class AdsRig : IDisposable
 {
     private AdsRig(GameFixture game, InHouseAds ads, RecordingAnalytics analytics, RecordingOpener opener, RecordingShareSheet share, DrawnFrameCapture capture)
     {
@@ -60,6 +60,8 @@ internal sealed class AdsRig
         ads.WaitForReports();
         return new AdsRig(game, ads, analytics, opener, share, capture);
     }
+
+    public void Dispose() => Game.Dispose();
 
     public GameObject SideButton(int id) => Game.Scene.Find($"Side Advert {id}")!;
 

@@ -18,7 +18,7 @@ public class OutreachTests
     [InlineData(-1, null)]
     public void An_advert_click_records_the_event_of_its_index_and_nothing_outside_the_list(int id, string? name)
     {
-        var rig = AdsRig.Start();
+        using var rig = AdsRig.Start();
         var analytics = rig.Game.Scene.Find("Managers")!.GetComponent<AnalyticsCustom>()!;
 
         analytics.OnAdClick(id);
@@ -32,7 +32,7 @@ public class OutreachTests
     [InlineData(1, false)]
     public void The_players_purchase_of_the_twenty_fifth_ball_at_the_first_rank_asks_for_a_review(int rank, bool asked)
     {
-        var rig = AdsRig.Start(options: new GameOptions { Page = "upgrades" });
+        using var rig = AdsRig.Start(options: new GameOptions { Page = "upgrades" });
         RankManager.Instance!.rankLevel = rank;
         var balls = BallCountManager.Instance!;
         while (balls.ballCount < ReviewManager.AskAtBallCount - 1)
@@ -55,7 +55,7 @@ public class OutreachTests
     [InlineData("Later", false)]
     public void The_review_window_opens_the_store_page_only_on_consent_and_closes_either_way(string choice, bool opens)
     {
-        var rig = AdsRig.Start();
+        using var rig = AdsRig.Start();
         ReviewManager.Instance!.ShowReviewWindow();
         var window = rig.Game.Scene.Find("Review Window")!;
         rig.Game.Host.Step();
@@ -69,7 +69,7 @@ public class OutreachTests
     [Fact]
     public void The_privacy_button_in_settings_opens_the_statement_that_ships_with_the_game()
     {
-        var rig = AdsRig.Start(options: new GameOptions { Page = "settings" });
+        using var rig = AdsRig.Start(options: new GameOptions { Page = "settings" });
         rig.Game.Host.Step();
 
         rig.Game.Host.Click(rig.Game.Scene.Find("Privacy")!.Transform.GetChild(1).GameObject);
@@ -84,7 +84,7 @@ public class OutreachTests
     [InlineData("ja", "爽快ビリヤードでストレス解消しましょう！ #Ravonel https://ravonel.example/store")]
     public void The_shared_picture_is_drawn_without_what_beforeEvent_hides_and_afterEvent_brings_it_back(string language, string text)
     {
-        var rig = AdsRig.Start(language: language);
+        using var rig = AdsRig.Start(language: language);
         rig.WaitForButtons();
         var side = rig.Game.Scene.Find("Side Adverts")!;
         var button = rig.Game.Host.ScreenPointOf(rig.Game.Scene.Find("Share Button")!.RectTransform!);
@@ -114,7 +114,7 @@ public class OutreachTests
     [Fact]
     public void Two_presses_in_one_frame_make_two_captures_and_two_shares()
     {
-        var rig = AdsRig.Start();
+        using var rig = AdsRig.Start();
         var share = rig.Game.Scene.Find("Managers")!.GetComponent<SSShare>()!;
 
         share.OnClick();

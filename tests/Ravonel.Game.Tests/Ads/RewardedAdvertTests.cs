@@ -22,7 +22,7 @@ public class RewardedAdvertTests
     public void The_gem_advert_pays_only_a_viewing_watched_to_the_end(InHouseAdsBehaviour behaviour, bool cardShown, int gems)
     {
         var store = new MemorySaveStore();
-        var rig = AdsRig.Start(behaviour, store: store);
+        using var rig = AdsRig.Start(behaviour, store: store);
         rig.WaitForButtons();
         var gemButton = rig.Side(2);
 
@@ -56,7 +56,7 @@ public class RewardedAdvertTests
     [InlineData(InHouseAdsBehaviour.Skip, false)]
     public void Only_a_completed_viewing_asks_for_the_next_advert(InHouseAdsBehaviour behaviour, bool nextShows)
     {
-        var rig = AdsRig.Start(behaviour);
+        using var rig = AdsRig.Start(behaviour);
         rig.WaitForButtons();
         rig.Press(1);
         if (behaviour == InHouseAdsBehaviour.Skip)
@@ -79,7 +79,7 @@ public class RewardedAdvertTests
     [Fact]
     public void Completions_reported_on_another_thread_change_nothing_until_the_next_frame_and_then_pay_in_arrival_order()
     {
-        var rig = AdsRig.Start();
+        using var rig = AdsRig.Start();
         var gem = rig.SideButton(2).GetComponent<RewardedAdsButton>()!;
         var boost = rig.SideButton(0).GetComponent<RewardedAdsButton>()!;
         var order = new List<string>();
@@ -113,7 +113,7 @@ public class RewardedAdvertTests
     [InlineData("Rewarded_Android", AdsShowCompletionState.Unknown)]
     public void A_report_for_another_unit_or_not_watched_to_the_end_is_ignored(string unit, AdsShowCompletionState state)
     {
-        var rig = AdsRig.Start();
+        using var rig = AdsRig.Start();
         var gem = rig.SideButton(2).GetComponent<RewardedAdsButton>()!;
 
         OnAnotherThread(() => gem.OnShowComplete(unit, state));
@@ -131,7 +131,7 @@ public class RewardedAdvertTests
     [InlineData("Windows", "Rewarded_Android", "ravonel-android-0001")]
     public void The_ad_unit_and_game_ids_follow_the_operating_system(string system, string unit, string gameId)
     {
-        AdsRig.Start(device: new FixedDevice(system));
+        using var rig = AdsRig.Start(device: new FixedDevice(system));
 
         Assert.Equal(unit, AdsInitializer.Instance!.adUnitID);
         Assert.Equal(gameId, AdsInitializer.Instance.gameID);
@@ -140,7 +140,7 @@ public class RewardedAdvertTests
     [Fact]
     public void Without_an_advert_service_a_press_opens_the_failure_window_and_pays_nothing()
     {
-        var game = GameFixture.Start(language: "en");
+        using var game = GameFixture.Start(language: "en");
         game.Host.Step();
 
         game.Host.Click(game.Scene.Find("Side Advert 0")!);
@@ -153,7 +153,7 @@ public class RewardedAdvertTests
     [Fact]
     public void The_failure_window_is_hidden_at_start_and_closes_with_its_button()
     {
-        var rig = AdsRig.Start(InHouseAdsBehaviour.NoFill, language: "ja");
+        using var rig = AdsRig.Start(InHouseAdsBehaviour.NoFill, language: "ja");
         Assert.False(rig.FailedWindow.ActiveSelf);
         rig.Press(0);
         rig.Game.Host.Step();

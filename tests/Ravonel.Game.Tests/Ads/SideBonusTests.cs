@@ -11,7 +11,7 @@ public class SideBonusTests
     public void The_boost_advert_triples_the_points_per_pocket_for_an_hour_from_its_stored_start_even_across_a_restart()
     {
         var store = new MemorySaveStore();
-        var rig = AdsRig.Start(store: store);
+        using var rig = AdsRig.Start(store: store);
         var plain = IdleManager.Instance!.PointPerAction;
 
         rig.Press(0);
@@ -23,7 +23,7 @@ public class SideBonusTests
         Assert.True(store.TryLoadDateTime(SaveKeys.AdSideDatetime, out var started));
         Assert.Equal(rig.Game.Scene.Now, started);
 
-        var again = AdsRig.Start(store: store);
+        using var again = AdsRig.Start(store: store);
         Assert.True(AdSideManager.Instance!.IsAdSideBonusOn);
         Assert.Equal(3 * plain, IdleManager.Instance!.PointPerAction);
         again.Game.Clock.Advance(TimeSpan.FromSeconds(3600));
@@ -39,7 +39,7 @@ public class SideBonusTests
     [InlineData(-10.5, "60:10", true)]
     public void While_the_boost_runs_its_button_is_disabled_and_counts_down_in_minutes_and_seconds(double elapsed, string text, bool on)
     {
-        var rig = AdsRig.Start();
+        using var rig = AdsRig.Start();
         var boost = rig.Side(0);
         boost.OnComplete();
 
@@ -57,7 +57,7 @@ public class SideBonusTests
     [InlineData("ja", "今すぐ<size=60>655.360A</size>p\nを獲得できます！")]
     public void The_point_lump_is_fixed_at_the_press_and_paid_to_both_totals_even_if_income_grows_meanwhile(string language, string shown)
     {
-        var rig = AdsRig.Start(language: language);
+        using var rig = AdsRig.Start(language: language);
         var balls = BallCountManager.Instance!;
         var idle = IdleManager.Instance!;
         // 119 balls at a point per pocket of 1 make an average income of 1000 points a second.
@@ -85,7 +85,7 @@ public class SideBonusTests
     [Fact]
     public void Buttons_one_and_two_start_parked_slide_in_after_ten_seconds_and_after_a_payout_park_for_a_minute()
     {
-        var rig = AdsRig.Start();
+        using var rig = AdsRig.Start();
         var gem = rig.Side(2);
         var lump = rig.Side(1);
         var boost = rig.Side(0);
