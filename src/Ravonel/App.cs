@@ -1,5 +1,6 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Desktop.Services;
 using Ravonel.Desktop.Platform;
 using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
@@ -95,7 +96,7 @@ public static class App
             var contentCache = WindowContent();
             // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread, and
             // runs on the window's thread from its first frame on.
-            var building = Task.Run(() => BuildScene(options, store));
+            var building = Task.Run(() => BuildScene(options, store, dataFolder));
             try
             {
                 return DesktopHost.Run(building, new DesktopOptions
@@ -119,7 +120,7 @@ public static class App
                 DisposeWhenBuilt(building);
             }
         }
-        using var scene = BuildScene(options, store);
+        using var scene = BuildScene(options, store, dataFolder);
         var summary = HeadlessRun.Run(scene, options.Frames);
         if (options.ReportPath is not null)
         {
@@ -129,7 +130,7 @@ public static class App
         return 0;
     }
 
-    private static Scene BuildScene(LaunchOptions options, JsonSaveStore store)
+    private static Scene BuildScene(LaunchOptions options, JsonSaveStore store, string dataFolder)
     {
         var scene = new Scene(new SceneServices
         {
@@ -139,6 +140,10 @@ public static class App
             {
                 Device = new CultureDeviceInfo(options.Language),
                 ScreenCapture = options.Headless ? null : DesktopHost.ScreenCapture,
+                Ads = new InHouseAds(options.Ads),
+                Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
+                Opener = options.Headless ? null : new SystemOpener(),
+                Share = options.Headless ? null : new DesktopShareSheet(),
             },
         });
         var gameOptions = new GameOptions

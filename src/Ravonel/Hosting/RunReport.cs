@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ravonel.Engine.Core;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
@@ -32,6 +33,8 @@ public static class RunReport
         WriteNumber(json, "pointsEarned", scene.Get<PlayStats>().PointsEarned);
         json.WriteNumber("fevers", scene.Get<FeverManager>().FeversStarted);
         json.WriteNumber("goldenTaps", scene.Find("Golden")?.GetComponent<GoldenManager>()?.Taps ?? 0);
+        json.WriteNumber("adsCompleted", scene.Get<AdsInitializer>().CompletedViewings);
+        json.WriteNumber("analyticsEvents", scene.Find("Managers")!.GetComponent<AnalyticsCustom>()!.EventsSent);
         json.WriteStartObject("state");
         WriteNumber(json, "totalPoint", scene.Get<IdleManager>().totalPoint);
         WriteNumber(json, "grandTotalPoint", scene.Get<IdleManager>().grandTotalPoint);

@@ -7,7 +7,7 @@ using Ravonel.Game.Presentation;
 
 namespace Ravonel.Game.Scenes.Pages;
 
-/// <summary>The settings page: the sound and music switches and the language choice.</summary>
+/// <summary>The settings page: the sound and music switches, the language choice and the privacy statement.</summary>
 internal static class SettingsPage
 {
     public static void Build(PageBody page)
@@ -26,6 +26,7 @@ internal static class SettingsPage
         var group = row.AddComponent<ToggleGroup>();
         var japanese = Choice(scene, row.Transform, "日本語", -260, group);
         var english = Choice(scene, row.Transform, "English", -30, group);
+        PrivacySetup.Build(scene, body);
 
         var audio = scene.Get<AudioManager>();
         audio.seToggle = sound;
