@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
@@ -8,9 +9,24 @@ using Ravonel.Game.Progression;
 
 namespace Ravonel.Hosting;
 
-/// <summary>The JSON summary written at exit with --report.</summary>
+/// <summary>The JSON summary written at exit with --report. Every figure in it is a finite number.</summary>
 public static class RunReport
 {
+    /// <summary>Writes the report; false, with a log line, when it cannot (the path was checked before the run).</summary>
+    public static bool TryWrite(string path, RunSummary summary, Scene scene)
+    {
+        try
+        {
+            Write(path, summary, scene);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not write the report {path} ({e.GetType().Name}: {e.Message})");
+            return false;
+        }
+    }
+
     public static void Write(string path, RunSummary summary, Scene scene)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -39,15 +55,7 @@ public static class RunReport
         json.WriteEndObject();
     }
 
-    private static void WriteNumber(Utf8JsonWriter json, string name, double value)
-    {
-        if (double.IsFinite(value))
-        {
-            json.WriteNumber(name, value);
-        }
-        else
-        {
-            json.WriteString(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
-    }
+    /// <summary>An infinite total (legal in play) is written as the largest finite number, so readers get a number.</summary>
+    private static void WriteNumber(Utf8JsonWriter json, string name, double value) =>
+        json.WriteNumber(name, double.IsNaN(value) ? 0 : Math.Clamp(value, -double.MaxValue, double.MaxValue));
 }
