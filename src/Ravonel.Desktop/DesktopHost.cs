@@ -47,6 +47,7 @@ public static class DesktopHost
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
+        WindowIdentity.Apply(options.Icon, options.WindowClass);
         try
         {
             using var session = new DesktopSession(scene, options, quit, ScreenCapture);

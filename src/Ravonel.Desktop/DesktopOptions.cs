@@ -1,3 +1,4 @@
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 
 namespace Ravonel.Desktop;
@@ -11,8 +12,17 @@ public sealed record DesktopOptions
 
     public string Title { get; init; } = "Ravonel";
 
+    /// <summary>The window's icon; null keeps the platform's default.</summary>
+    public Engine.Rendering.PixelImage? Icon { get; init; }
+
+    /// <summary>The window class the desktop entry names (X11); null keeps the default.</summary>
+    public string? WindowClass { get; init; }
+
     /// <summary>The absolute path of the assets folder copied next to the executable.</summary>
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Where content that is slow to make (the font's atlas) is kept between runs; nothing is kept by default.</summary>
+    public ContentCache ContentCache { get; init; } = ContentCache.None;
 
     /// <summary>Frames to run before quitting; null runs until the window is closed.</summary>
     public int? MaxFrames { get; init; }

@@ -41,7 +41,7 @@ internal sealed class DesktopSession : IDisposable
         _capture = capture;
         _renderer = new SceneRenderer(options.AssetsDirectory);
         _interface.SharedTextures = _renderer.Textures;
-        _interface.Load(options.AssetsDirectory);
+        _interface.Load(options.AssetsDirectory, options.ContentCache);
         _audio.Open();
     }
 
@@ -145,5 +145,6 @@ internal sealed class DesktopSession : IDisposable
         _interface.Unload();
         _renderer.Dispose();
         _audio.Dispose();
+        _input.Dispose();
     }
 }

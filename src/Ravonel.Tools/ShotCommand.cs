@@ -94,10 +94,8 @@ internal sealed class ShotCommand : IToolCommand
 
     private static void StartFever(Scene scene)
     {
-        if (FeverManager.Instance is { } fever)
-        {
-            fever.nextAmount = 1;
-            fever.OnAction();
-        }
+        var fever = scene.Get<FeverManager>();
+        fever.nextAmount = 1;
+        fever.OnAction();
     }
 }

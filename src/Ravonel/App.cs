@@ -1,12 +1,16 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Hosting;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
+using Ravonel.Game.Content;
+using Ravonel.Game.Content.Art;
 using Ravonel.Game.Scenes;
 using Ravonel.Hosting;
+using Ravonel.Install;
 
 namespace Ravonel;
 
@@ -39,6 +43,15 @@ public static class App
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"Ravonel {AppVersion.Text}");
+            return 0;
+        }
+        if (options.DesktopEntry is { } install)
+        {
+            return DesktopEntryCommand.Run(install);
         }
         foreach (var (option, path) in new[] { ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath) })
         {
@@ -88,6 +101,7 @@ public static class App
             {
                 Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
             }
+            Log.Info($"Ravonel {AppVersion.Text}");
             if (lockProblem is not null)
             {
                 Log.Warn($"cannot lock the data folder ({lockProblem}); going on without the lock");
@@ -127,9 +141,22 @@ public static class App
             }
         }
 
+        /// <summary>
+        /// The window draws and plays everything, so its content comes from the per-user cache and starts being made
+        /// at once, on worker threads, while the scene is built and the window opens. Headless runs make none of it.
+        /// </summary>
+        private static ContentCache WindowContent()
+        {
+            var cache = new ContentCache(CacheFolder.Locate());
+            GameContent.Cache = cache;
+            _ = GameContent.MakeAllAsync();
+            return cache;
+        }
+
         private int RunGame()
         {
             Log.Info($"data folder: {dataFolder}");
+            var contentCache = options.Headless ? ContentCache.None : WindowContent();
             var store = new JsonSaveStore(dataFolder);
             using var scene = new Scene(new SceneServices
             {
@@ -158,6 +185,9 @@ public static class App
                     MaxFrames = options.Frames,
                     ScreenshotPath = options.ScreenshotPath,
                     ShowFps = options.ShowFps,
+                    Icon = AppIconPainter.Paint(64),
+                    WindowClass = DesktopEntry.AppId,
+                    ContentCache = contentCache,
                 }, quit);
             }
             else

@@ -6,8 +6,11 @@ using Ravonel.Game.Scenes;
 
 namespace Ravonel.Game.Tests;
 
-/// <summary>The real game scene on the headless host, with a store, a fake wall clock and a fixed seed.</summary>
-internal sealed class GameFixture
+/// <summary>
+/// The real game scene on the headless host, with a store, a fake wall clock and a fixed seed. Each test makes
+/// its own and disposes it; scenes of tests running side by side share nothing.
+/// </summary>
+internal sealed class GameFixture : IDisposable
 {
     private GameFixture(Scene scene, ISaveStore store, ManualClock clock)
     {
@@ -25,12 +28,9 @@ internal sealed class GameFixture
 
     public ManualClock Clock { get; }
 
-    private static Scene? _previous;
-
-    public static GameFixture Start(ISaveStore? store = null, string language = "ja", GameOptions? options = null, ManualClock? clock = null)
+    public static GameFixture Start(ISaveStore? store = null, string language = "ja", GameOptions? options = null, ManualClock? clock = null,
+        IReadOnlyList<ManagerEntry>? managers = null)
     {
-        // Scene tests run one after another; the last scene is done with once the next one starts.
-        _previous?.Dispose();
         store ??= new MemorySaveStore();
         clock ??= new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0));
         var scene = new Scene(new SceneServices
@@ -40,8 +40,17 @@ internal sealed class GameFixture
             WallClock = clock,
             Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
         });
-        _previous = scene;
-        GameScene.Build(scene, options ?? new GameOptions());
+        try
+        {
+            GameScene.Build(scene, options ?? new GameOptions(), managers ?? GameScene.Managers);
+        }
+        catch
+        {
+            scene.Dispose();
+            throw;
+        }
         return new GameFixture(scene, store, clock);
     }
+
+    public void Dispose() => Scene.Dispose();
 }

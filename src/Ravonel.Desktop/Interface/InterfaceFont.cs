@@ -1,14 +1,17 @@
+using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Logging;
 
 namespace Ravonel.Desktop.Interface;
 
 /// <summary>
-/// The one interface font, rendered once into a distance-field atlas at a large base size with exactly the
-/// characters the game can show (see <see cref="FontCharset"/>), so text stays crisp from small print to
-/// headline numbers. A missing or unreadable font file is logged and the built-in font stands in.
+/// The one interface font, rendered into a distance-field atlas at a large base size with exactly the characters
+/// the game can show (see <see cref="FontCharset"/>), so text stays crisp from small print to headline numbers.
+/// The atlas is made once and kept in the content cache. A missing or unreadable font file is logged and the
+/// built-in font stands in.
 /// </summary>
 internal sealed unsafe class InterfaceFont : IDisposable
 {
@@ -35,7 +38,8 @@ internal sealed unsafe class InterfaceFont : IDisposable
     /// <summary>Whether the atlas holds distances (drawn through the distance-field shader) or plain coverage.</summary>
     public bool IsDistanceField { get; }
 
-    public static InterfaceFont Load(string assetsDirectory)
+    /// <summary>Loads the font with its atlas from <paramref name="cache"/> when it holds one for exactly this font and these characters.</summary>
+    public static InterfaceFont Load(string assetsDirectory, ContentCache cache)
     {
         var fontPath = Path.Combine(assetsDirectory, FontFile);
         var glyphListPath = Path.Combine(assetsDirectory, GlyphListFile);
@@ -59,29 +63,30 @@ internal sealed unsafe class InterfaceFont : IDisposable
             return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
         }
         var codepoints = FontCharset.Build(glyphList);
-        var glyphs = DistanceFieldGlyphs.Load(bytes, codepoints, BaseSize);
-        if (glyphs is null)
+        FontAtlas atlas;
+        try
+        {
+            atlas = cache.GetOrMake("InterfaceFont", CacheKey(bytes, codepoints),
+                () => FontAtlas.Make(bytes, codepoints, BaseSize, AtlasPadding), a => a.Encode(), p => FontAtlas.Decode(p, codepoints));
+        }
+        catch (InvalidDataException)
         {
             Log.Error($"interface font {FontFile} could not be parsed; using the built-in font, Japanese text will not show");
             return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
         }
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 1);
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = 0,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
-        Raylib.UnloadImage(atlas);
+        var font = atlas.ToFont(BaseSize);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         ReportMissing(font);
         Log.Info($"interface font loaded: {codepoints.Length} glyphs in a {font.Texture.Width}x{font.Texture.Height} distance-field atlas");
         return new InterfaceFont(font, owned: true, isDistanceField: true);
     }
+
+    /// <summary>Everything the atlas depends on: the font file, the characters, the sizes and the code that makes the fields.</summary>
+    private static string CacheKey(byte[] fontData, int[] codepoints) => ContentCache.Key(
+        typeof(InterfaceFont).Assembly.ManifestModule.ModuleVersionId.ToString("N"),
+        Convert.ToHexString(SHA256.HashData(fontData)),
+        string.Join(',', codepoints),
+        $"{BaseSize}/{AtlasPadding}/{DistanceFieldGlyphs.Spread}");
 
     /// <summary>
     /// Requested characters the font file has no glyph for would be blank on screen; the charset is meant to ask

@@ -1,4 +1,5 @@
 using Ravonel.Desktop.Rendering;
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Logging;
@@ -32,14 +33,14 @@ public sealed class InterfaceRenderer
     /// <summary>The measurer backed by the loaded font (main thread only); null before <see cref="Load"/>.</summary>
     public ITextMeasurer? TextMeasurer => _measurer;
 
-    /// <summary>Loads the font (with every glyph the game can show) and the interface shaders.</summary>
-    public void Load(string assetsDirectory)
+    /// <summary>Loads the font (with every glyph the game can show, its atlas kept in <paramref name="cache"/>) and the interface shaders.</summary>
+    public void Load(string assetsDirectory, ContentCache? cache = null)
     {
         if (_font is not null)
         {
             return;
         }
-        _font = InterfaceFont.Load(assetsDirectory);
+        _font = InterfaceFont.Load(assetsDirectory, cache ?? ContentCache.None);
         _shaders = new InterfaceShaders();
         _ownsTextures = SharedTextures is null;
         _textures = SharedTextures ?? new TextureCache(assetsDirectory);

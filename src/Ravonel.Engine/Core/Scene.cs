@@ -19,6 +19,10 @@ namespace Ravonel.Engine.Core;
 /// </summary>
 public sealed class Scene : IDisposable
 {
+    // Flows into tasks and threads started from the scene's work, so a worker thread's report still finds the
+    // scene it came from; several scenes can live at once on different threads (tests run side by side).
+    private static readonly AsyncLocal<Scene?> Ambient = new();
+
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _allComponents = [];
     private readonly List<Component> _updateList = [];
@@ -36,7 +40,17 @@ public sealed class Scene : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Interface = new InterfaceSystem(this);
+        MakeCurrent();
     }
+
+    /// <summary>
+    /// The scene whose work is running here: set when a scene is made and whenever it is created, ticked or
+    /// notified, and inherited by tasks and threads started from there.
+    /// </summary>
+    public static Scene Current => Ambient.Value ?? throw NoCurrentScene();
+
+    /// <summary>The scene's own objects by type (the game's managers).</summary>
+    public SceneRegistry Registry { get; } = new();
 
     public SceneServices Services { get; }
 
@@ -69,6 +83,9 @@ public sealed class Scene : IDisposable
     /// <summary>Size of the drawing surface in pixels; the host keeps it current.</summary>
     public ScreenSize Screen { get; set; } = new(540, 960);
 
+    /// <summary>When set, each frame's phases are timed into it (benchmarks attach one; play never does).</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Whether <see cref="Create"/> has run; from then on new components are created at once.</summary>
     public bool IsLive { get; private set; }
 
@@ -77,6 +94,12 @@ public sealed class Scene : IDisposable
     public IReadOnlyList<GameObject> Roots => _roots;
 
     public IReadOnlyList<Component> AllComponents => _allComponents;
+
+    /// <summary>The registered object of this type; a missing one is logged, naming it, and throws.</summary>
+    public T Get<T>() where T : class => Registry.Get<T>();
+
+    /// <summary>Makes this the <see cref="Current"/> scene of the calling flow of work.</summary>
+    public void MakeCurrent() => Ambient.Value = this;
 
     public GameObject CreateObject(string name, Transform? parent = null) => CreateObject(name, parent, rect: false);
 
@@ -155,6 +178,7 @@ public sealed class Scene : IDisposable
             throw new InvalidOperationException("The scene has already been created.");
         }
         IsLive = true;
+        MakeCurrent();
         var ordered = new List<Component>(_allComponents.Count);
         var placed = new HashSet<Component>();
         if (creationOrder is not null)
@@ -190,31 +214,47 @@ public sealed class Scene : IDisposable
     /// <summary>Advances one frame by the real time that passed since the last one.</summary>
     public void Tick(double realDeltaSeconds)
     {
+        MakeCurrent();
+        var profile = Profile;
+        profile?.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         Interface.RoutePointer(Input);
+        Interface.RouteKeys(Input);
+        profile?.Mark(FramePhase.Input);
         Physics.Simulate(Time.DeltaTime);
+        profile?.Mark(FramePhase.Physics);
         RunPendingStarts();
         RunUpdates();
+        profile?.Mark(FramePhase.Components);
         Routines.ResumeFrame();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        profile?.Mark(FramePhase.RoutinesAndTweens);
         Jobs.Drain();
         FlushDestroyed();
+        profile?.Mark(FramePhase.Jobs);
         Interface.Layout();
         Audio.PruneDestroyed();
+        profile?.Mark(FramePhase.Layout);
         Services.Store.EndFrame();
+        profile?.Mark(FramePhase.SaveHandOff);
         Input.EndFrame();
     }
 
     /// <summary>Called by the host after drawing: routines waiting for the end of the frame resume here.</summary>
     public void EndFrame()
     {
+        MakeCurrent();
+        Profile?.Resume();
         Routines.ResumeEndOfFrame();
+        Profile?.Mark(FramePhase.RoutinesAndTweens);
         FlushDestroyed();
+        Profile?.Mark(FramePhase.Jobs);
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void NotifyPause(bool paused)
     {
+        MakeCurrent();
         Log.Info(paused ? "application paused" : "application resumed");
         ForEachCreated(c => c.OnApplicationPause(paused));
         Services.Store.Flush();
@@ -228,13 +268,21 @@ public sealed class Scene : IDisposable
             return;
         }
         IsQuitting = true;
+        MakeCurrent();
         Log.Info("application quitting");
         ForEachCreated(c => c.OnApplicationQuit());
         Services.Store.Flush();
     }
 
     /// <summary>Releases what the scene holds outside managed memory (the physics simulation).</summary>
-    public void Dispose() => Physics.Dispose();
+    public void Dispose()
+    {
+        Physics.Dispose();
+        if (Ambient.Value == this)
+        {
+            Ambient.Value = null;
+        }
+    }
 
     /// <summary>Destroys an object and its children at the end of the frame's update work.</summary>
     public void Destroy(GameObject go)
@@ -457,6 +505,13 @@ public sealed class Scene : IDisposable
         go.IsDestroyed = true;
         _roots.Remove(go);
         go.Transform.DetachForDestroy();
+    }
+
+    private static InvalidOperationException NoCurrentScene()
+    {
+        const string message = "No scene is current here: scene objects were used outside their scene's frames and notices";
+        Log.Error(message);
+        return new InvalidOperationException(message);
     }
 
     private static void SafeCall(Component c, Action<Component> step)

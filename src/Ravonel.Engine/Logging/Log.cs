@@ -2,13 +2,16 @@ namespace Ravonel.Engine.Logging;
 
 /// <summary>
 /// The one logger. Lines go to every attached sink (stderr and the log file in the data folder by default).
-/// Safe to call from any thread: sinks are written under one lock. Logging never throws: a sink that fails loses
-/// that line, the lines it lost are counted, and the next line that reaches it first says how many went missing.
+/// Safe to call from any thread: sinks are written under one lock. A capture (<see cref="Capture"/>) hears only
+/// the lines of its own flow of work and the tasks and threads started from it, so tests running side by side
+/// each see their own lines. Logging never throws: a sink that fails loses that line, the lines it lost are
+/// counted, and the next line that reaches it first says how many went missing.
 /// </summary>
 public static class Log
 {
     private static readonly Lock Gate = new();
     private static readonly List<SinkSlot> Sinks = [];
+    private static readonly AsyncLocal<CaptureScope?> Captures = new();
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
@@ -59,6 +62,15 @@ public static class Log
         }
     }
 
+    /// <summary>Sends the lines of the calling flow of work to a sink as well, until the returned scope is disposed.</summary>
+    public static IDisposable Capture(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        var scope = new CaptureScope(sink, Captures.Value);
+        Captures.Value = scope;
+        return scope;
+    }
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -78,6 +90,13 @@ public static class Log
             foreach (var slot in Sinks)
             {
                 slot.Write(level, message);
+            }
+            for (var scope = Captures.Value; scope is not null; scope = scope.Outer)
+            {
+                if (!scope.Closed)
+                {
+                    scope.Write(level, message);
+                }
             }
         }
     }
@@ -109,6 +128,37 @@ public static class Log
                 _dropped++;
                 DroppedTotal++;
                 _cause = $"{e.GetType().Name}: {e.Message}";
+            }
+        }
+    }
+
+    private sealed class CaptureScope(ILogSink sink, CaptureScope? outer) : IDisposable
+    {
+        public ILogSink Sink { get; } = sink;
+
+        public CaptureScope? Outer { get; } = outer;
+
+        // Threads started inside the scope still hold it after it ends; they stop writing to it then.
+        public bool Closed { get; private set; }
+
+        public void Write(LogLevel level, string message)
+        {
+            try
+            {
+                Sink.Write(level, message);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A capture is for tests; a broken one only misses the line.
+            }
+        }
+
+        public void Dispose()
+        {
+            Closed = true;
+            if (Captures.Value == this)
+            {
+                Captures.Value = Outer;
             }
         }
     }

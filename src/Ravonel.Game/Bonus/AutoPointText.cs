@@ -19,7 +19,7 @@ public sealed class AutoPointText : Component
         {
             return;
         }
-        var content = KanjiNumber.Convert(IdleManager.Instance?.TotalAutoPoint ?? 0) + "p";
+        var content = KanjiNumber.Convert(IdleManager.Instance.TotalAutoPoint) + "p";
         text.Text = content;
         if (shadowText is not null)
         {

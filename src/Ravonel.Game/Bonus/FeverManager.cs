@@ -15,7 +15,8 @@ public sealed class FeverManager : Component
 {
     public const float FeverSeconds = 10f;
 
-    public static FeverManager? Instance;
+    /// <summary>This scene's FeverManager (its manager list holds it).</summary>
+    public static FeverManager Instance => Scene.Current.Get<FeverManager>();
 
     public Image? ratioImage;
     public Material? rainbowMaterial;
@@ -27,13 +28,13 @@ public sealed class FeverManager : Component
     public int FeversStarted { get; private set; }
 
     public void SetNextAmount() =>
-        nextAmount = (BallCountManager.Instance?.ballCount ?? BallCountManager.INIT_BALL_COUNT) * 10;
+        nextAmount = BallCountManager.Instance.ballCount * 10;
 
     /// <summary>One pocketed ball, reported after its points were credited.</summary>
     public void OnAction()
     {
         // The flag copied here is what the next pocketed ball sees, so the bonus lags one ball at both ends.
-        IdleManager.Instance?.SwitchBonusMode(isFever);
+        IdleManager.Instance.SwitchBonusMode(isFever);
         if (isFever)
         {
             return;
@@ -51,14 +52,14 @@ public sealed class FeverManager : Component
         SetFill(1f);
         if (rainbowMaterial is not null)
         {
-            BallManager.Instance?.OnFeverStart(rainbowMaterial);
+            BallManager.Instance.OnFeverStart(rainbowMaterial);
         }
         var fill = ratioImage;
         Scene.Tweens.To(() => fill?.FillAmount ?? 0f, v => SetFill(v), 0f, FeverSeconds, (object?)fill ?? this)
             .SetEase(Ease.Linear)
             .OnComplete(() =>
             {
-                BallManager.Instance?.OnFeverEnd();
+                BallManager.Instance.OnFeverEnd();
                 isFever = false;
             });
     }
@@ -71,7 +72,6 @@ public sealed class FeverManager : Component
         }
     }
 
-    protected override void OnCreate() => Instance = this;
 
     protected override void OnStart()
     {

@@ -26,7 +26,7 @@ public sealed class GoldenManager : Component
     /// <summary>Whether a tap would pay now (the collider is on).</summary>
     public bool IsArmed => boxCollider is { Enabled: true };
 
-    public static double GoldenPoints => 20 * (IdleManager.Instance?.CurrentAveragePointPerSec ?? 0);
+    public static double GoldenPoints => 20 * IdleManager.Instance.CurrentAveragePointPerSec;
 
     public void OnClick()
     {
@@ -35,10 +35,10 @@ public sealed class GoldenManager : Component
             return;
         }
         var g = GoldenPoints;
-        IdleManager.Instance?.AddReward(g);
+        IdleManager.Instance.AddReward(g);
         boxCollider!.Enabled = false;
         Taps++;
-        AudioManager.Instance?.PlaySE(SEType.Enter);
+        AudioManager.Instance.PlaySE(SEType.Enter);
         _shrink = Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         goldenPointText?.GameObject.SetActive(true);
     }

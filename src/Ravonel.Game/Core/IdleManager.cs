@@ -9,7 +9,7 @@ namespace Ravonel.Game.Core;
 
 /// <summary>
 /// The hub of the economy: the player's points, the grand total earned, the bonus flag, and the formulas that
-/// every reward is built on. Factors owned by managers that are not in the scene count as a fresh game's.
+/// every reward is built on.
 /// </summary>
 public sealed class IdleManager : Component
 {
@@ -18,7 +18,8 @@ public sealed class IdleManager : Component
     /// <summary>Points earned since the last save are lost in a crash; ten seconds keeps that loss small.</summary>
     private const float SaveIntervalSeconds = 10f;
 
-    public static IdleManager? Instance;
+    /// <summary>This scene's IdleManager (its manager list holds it).</summary>
+    public static IdleManager Instance => Scene.Current.Get<IdleManager>();
 
     public double totalPoint;
     public double grandTotalPoint;
@@ -34,7 +35,7 @@ public sealed class IdleManager : Component
         set => totalPoint = value;
     }
 
-    public bool IsJapanese => LanguageSetting.Instance?.isJapanese ?? false;
+    public bool IsJapanese => LanguageSetting.Instance.isJapanese;
 
     /// <summary>The value of one pocketing before the ball's number is applied.</summary>
     public double PointPerAction
@@ -42,10 +43,10 @@ public sealed class IdleManager : Component
         get
         {
             var level = LevelManager.Instance;
-            var l = level is null ? 1.0 : level.LevelValue(level.level);
+            var l = level.LevelValue(level.level);
             var b = isBonusMode ? bonusRatio : 1.0;
             var rank = RankManager.Instance;
-            var r = rank is null ? 1.0 : rank.RankMultiply(rank.rankLevel);
+            var r = rank.RankMultiply(rank.rankLevel);
             return l * b * SideAdMultiply * TotalDressupMultiply * r;
         }
     }
@@ -58,9 +59,9 @@ public sealed class IdleManager : Component
 
     public double AveragePointPerSec(int ballCount) => PointPerAction * (10 * ballCount - 190);
 
-    public double CurrentAveragePointPerSec => AveragePointPerSec(BallCountManager.Instance?.ballCount ?? BallCountManager.INIT_BALL_COUNT);
+    public double CurrentAveragePointPerSec => AveragePointPerSec(BallCountManager.Instance.ballCount);
 
-    public double TotalAutoPoint => (AutoPointManager.Instance?.LevelValue ?? 0.0) * CurrentAveragePointPerSec;
+    public double TotalAutoPoint => AutoPointManager.Instance.LevelValue * CurrentAveragePointPerSec;
 
     public void AddTotalPoint(double d)
     {
@@ -113,7 +114,6 @@ public sealed class IdleManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         LoadSaveData();
     }
 

@@ -2,10 +2,21 @@ namespace Ravonel.Game.Core;
 
 /// <summary>
 /// The one formatter for amounts of points: at most six significant digits and a letter code for the power of
-/// a thousand ("1.234A" is 1,234; "12.345B" is 12,345,000). Callers add their own sign and unit.
+/// a thousand ("1.234A" is 1,234; "12.345B" is 12,345,000), or, when the player chose it, scientific form
+/// ("1.234e3"). Callers add their own sign and unit.
 /// </summary>
 public static class KanjiNumber
 {
+    // The choice belongs to the running game, not the process: parallel scenes (tests) keep their own.
+    private static readonly AsyncLocal<NumberStyle> CurrentStyle = new();
+
+    /// <summary>How amounts read in the running game; set by the number format setting.</summary>
+    public static NumberStyle Style
+    {
+        get => CurrentStyle.Value;
+        set => CurrentStyle.Value = value;
+    }
+
     /// <summary>
     /// Shown for an amount beyond the range of a double (a price or reward that overflowed). The game's font
     /// has no infinity sign, so it is spelled out in letters that every label can draw.
@@ -15,7 +26,9 @@ public static class KanjiNumber
     /// <summary>Entry i is the suffix for 1000^(i + 1): "A".."Z", then "AA".."AZ", "BA".."BZ", "CA".."CZ".</summary>
     public static readonly string[] engUnit = BuildUnits();
 
-    public static string Convert(double num)
+    public static string Convert(double num) => Convert(num, Style);
+
+    public static string Convert(double num, NumberStyle style)
     {
         if (double.IsNaN(num) || (num > -1 && num < 1))
         {
@@ -27,7 +40,7 @@ public static class KanjiNumber
         }
         if (num < 0)
         {
-            return "-" + Convert(-num);
+            return "-" + Convert(-num, style);
         }
         // Digits come from repeated double division (the remainder operator on doubles is exact), least
         // significant first; a finite double has at most 309 of them.
@@ -48,6 +61,19 @@ public static class KanjiNumber
         }
         Span<char> text = stackalloc char[16];
         var length = 0;
+        if (style == NumberStyle.Scientific && m > 3)
+        {
+            // The same truncated digits as the short form: the leading one, three more, and the power of ten.
+            text[length++] = (char)('0' + digits[m - 1]);
+            text[length++] = '.';
+            for (var k = m - 2; k >= m - 4; k--)
+            {
+                text[length++] = (char)('0' + digits[k]);
+            }
+            text[length++] = 'e';
+            (m - 1).TryFormat(text[length..], out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+            return new string(text[..(length + written)]);
+        }
         var pointPlaced = false;
         for (var k = m - 1; k >= 0; k--)
         {

@@ -19,4 +19,10 @@ public static class SaveKeys
     public const string IsJapanese = "IsJapanese";
     public const string BeforeLogin = "beforeLogin";
     public const string AdSideDatetime = "adSideDatetime";
+
+    /// <summary>The player's lifetime figures, one row: points earned, balls pocketed, golden taps, fevers, play seconds, highest rank, best pocket.</summary>
+    public const string LifetimeStats = "lifetimeStats";
+
+    /// <summary>How amounts read: 0 the short form (the default), 1 scientific.</summary>
+    public const string NumberFormat = "numberFormat";
 }

@@ -16,7 +16,8 @@ public sealed class AudioManager : Component
     private const float StartSilence = 0.5f;
     private const float SoundLifetime = 3f;
 
-    public static AudioManager? Instance;
+    /// <summary>This scene's AudioManager (its manager list holds it).</summary>
+    public static AudioManager Instance => Scene.Current.Get<AudioManager>();
 
     public bool isSEOn = true;
     public bool isBGMOn = true;
@@ -124,7 +125,6 @@ public sealed class AudioManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         var store = Scene.Services.Store;
         if (store.TryLoadBool(SaveKeys.IsSEOn, out var se))
         {

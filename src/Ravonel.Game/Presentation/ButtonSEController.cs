@@ -13,9 +13,9 @@ public sealed class ButtonSEController : Component
         var button = GetComponent<Button>();
         if (button is not null)
         {
-            button.OnClick.Add(() => AudioManager.Instance?.PlaySE(SEtype));
+            button.OnClick.Add(() => AudioManager.Instance.PlaySE(SEtype));
             return;
         }
-        GetComponent<Toggle>()?.OnValueChanged.Add(_ => AudioManager.Instance?.PlaySE(SEtype));
+        GetComponent<Toggle>()?.OnValueChanged.Add(_ => AudioManager.Instance.PlaySE(SEtype));
     }
 }

@@ -10,7 +10,8 @@ namespace Ravonel.Game.Presentation;
 /// </summary>
 public sealed class LanguageSetting : Component
 {
-    public static LanguageSetting? Instance;
+    /// <summary>This scene's LanguageSetting (its manager list holds it).</summary>
+    public static LanguageSetting Instance => Scene.Current.Get<LanguageSetting>();
 
     /// <summary>[0] the Japanese toggle, [1] the English toggle (scene wiring).</summary>
     public Toggle?[] langToggles = new Toggle?[2];
@@ -51,7 +52,6 @@ public sealed class LanguageSetting : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         isJapanese = IsJapaneseLanguage(Scene.Services.Platform.Device.SystemLanguage);
         Load();
     }

@@ -23,7 +23,7 @@ public sealed class StringLanguage : Component
     {
         if (text is not null)
         {
-            text.Text = LanguageSetting.Instance?.isJapanese ?? false ? strings[0] : strings[1];
+            text.Text = LanguageSetting.Instance.isJapanese ? strings[0] : strings[1];
         }
     }
 }

@@ -15,15 +15,13 @@ public sealed class AutoPointButton : Component
     public bool _IsSecret;
     public int _level;
 
-    public bool CanLevelUp => AutoPointManager.Instance?.CanLevelUp() ?? false;
+    public bool CanLevelUp => AutoPointManager.Instance.CanLevelUp();
 
     public void Func()
     {
-        if (IdleManager.Instance is not { } idle || AutoPointManager.Instance is not { } auto)
-        {
-            return;
-        }
-        var ja = LanguageSetting.Instance?.isJapanese ?? false;
+        var idle = IdleManager.Instance;
+        var auto = AutoPointManager.Instance;
+        var ja = LanguageSetting.Instance.isJapanese;
         if (button is not null)
         {
             button.Interactable = CanLevelUp;
@@ -41,8 +39,8 @@ public sealed class AutoPointButton : Component
         {
             return;
         }
-        AudioManager.Instance?.PlaySE(SEType.Enter);
-        AutoPointManager.Instance?.LevelUp(1);
+        AudioManager.Instance.PlaySE(SEType.Enter);
+        AutoPointManager.Instance.LevelUp(1);
     }
 
     protected override void OnStart()

@@ -6,7 +6,8 @@ namespace Ravonel.Game.Progression;
 /// <summary>The idle income level: which share of the active income is paid for time away.</summary>
 public sealed class AutoPointManager : Component
 {
-    public static AutoPointManager? Instance;
+    /// <summary>This scene's AutoPointManager (its manager list holds it).</summary>
+    public static AutoPointManager Instance => Scene.Current.Get<AutoPointManager>();
 
     public int autoPointLevel;
 
@@ -21,19 +22,18 @@ public sealed class AutoPointManager : Component
 
     private static double Cost(int level) => Math.Pow(1000, level + 1);
 
-    public bool CanLevelUp() => IdleManager.Instance?.CanBuy(LevelCost) ?? false;
+    public bool CanLevelUp() => IdleManager.Instance.CanBuy(LevelCost);
 
     /// <summary>Pays for and adds levels; callers test <see cref="CanLevelUp"/> first.</summary>
     public void LevelUp(int value)
     {
-        IdleManager.Instance?.PayTotalPoint(LevelCost);
+        IdleManager.Instance.PayTotalPoint(LevelCost);
         autoPointLevel += value;
         Scene.Services.Store.SaveInt(SaveKeys.AutoPointLevel, autoPointLevel);
     }
 
     protected override void OnCreate()
     {
-        Instance = this;
         autoPointLevel = 0;
         if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.AutoPointLevel, 0, MaxReachableLevel, out var stored))
         {

@@ -9,28 +9,20 @@ namespace Ravonel.Game.Progression;
 /// <summary>Offers one more ball, up to the rank's cap.</summary>
 public sealed class BallCountButton : Component
 {
-    /// <summary>The cap of the first rank, used when no rank ladder is in the scene.</summary>
-    private const int FreshGameCap = 28;
-
     public Label?[] levelText = new Label?[2];
     public Label? costText;
     public Button? button;
     public bool _IsSecret;
     public int _level;
 
-    public bool IsMax => BallCountManager.Instance is { } balls &&
-        balls.ballCount >= (RankManager.Instance?.CurrentMaxBallCount ?? FreshGameCap);
+    public bool IsMax => BallCountManager.Instance.ballCount >= RankManager.Instance.CurrentMaxBallCount;
 
-    public bool CanLevelUp => BallCountManager.Instance is { } balls &&
-        (IdleManager.Instance?.CanBuy(balls.BallCountCost(balls.ballCount)) ?? false) && !IsMax;
+    public bool CanLevelUp => BallCountManager.Instance.CanLevelUp() && !IsMax;
 
     public void Func()
     {
-        if (IdleManager.Instance is null || BallCountManager.Instance is not { } balls)
-        {
-            return;
-        }
-        var ja = LanguageSetting.Instance?.isJapanese ?? false;
+        var balls = BallCountManager.Instance;
+        var ja = LanguageSetting.Instance.isJapanese;
         if (button is not null)
         {
             button.Interactable = CanLevelUp;
@@ -55,8 +47,8 @@ public sealed class BallCountButton : Component
         {
             return;
         }
-        AudioManager.Instance?.PlaySE(SEType.Enter);
-        BallCountManager.Instance?.IncreaseBallCount();
+        AudioManager.Instance.PlaySE(SEType.Enter);
+        BallCountManager.Instance.IncreaseBallCount();
     }
 
     protected override void OnStart()

@@ -19,7 +19,8 @@ public sealed class CurrentRankImage : Component
 
     private void Refresh()
     {
-        if (RankManager.Instance is not { } rank || image is null || rank.rankLevel == _rank)
+        var rank = RankManager.Instance;
+        if (image is null || rank.rankLevel == _rank)
         {
             return;
         }

@@ -14,15 +14,12 @@ public sealed class LevelButton : Component
     public bool _IsSecret;
     public int _level;
 
-    public bool CanLevelUp => LevelManager.Instance is { } levels && (IdleManager.Instance?.totalPoint ?? 0) >= levels.LevelCost;
+    public bool CanLevelUp => LevelManager.Instance.CanLevelUp();
 
     public void Func()
     {
-        if (IdleManager.Instance is null || LevelManager.Instance is not { } levels)
-        {
-            return;
-        }
-        var ja = LanguageSetting.Instance?.isJapanese ?? false;
+        var levels = LevelManager.Instance;
+        var ja = LanguageSetting.Instance.isJapanese;
         if (button is not null)
         {
             button.Interactable = CanLevelUp;
@@ -38,8 +35,8 @@ public sealed class LevelButton : Component
         {
             return;
         }
-        AudioManager.Instance?.PlaySE(SEType.Enter);
-        LevelManager.Instance?.LevelUp(1);
+        AudioManager.Instance.PlaySE(SEType.Enter);
+        LevelManager.Instance.LevelUp(1);
     }
 
     protected override void OnStart()

@@ -8,7 +8,8 @@ public sealed class LevelManager : Component
 {
     public const double LEVEL_MULTIPLY = 10.0;
 
-    public static LevelManager? Instance;
+    /// <summary>This scene's LevelManager (its manager list holds it).</summary>
+    public static LevelManager Instance => Scene.Current.Get<LevelManager>();
 
     public int level = 1;
 
@@ -25,12 +26,12 @@ public sealed class LevelManager : Component
 
     private static double Cost(int level) => Economy.DefaultMultiply * Math.Pow(Economy.CostMultiply, level / LEVEL_MULTIPLY);
 
-    public bool CanLevelUp() => IdleManager.Instance?.CanBuy(LevelCost) ?? false;
+    public bool CanLevelUp() => IdleManager.Instance.CanBuy(LevelCost);
 
     /// <summary>Pays for and adds levels; callers test <see cref="CanLevelUp"/> first.</summary>
     public void LevelUp(int value)
     {
-        IdleManager.Instance?.PayTotalPoint(LevelCost);
+        IdleManager.Instance.PayTotalPoint(LevelCost);
         level += value;
         Scene.Services.Store.SaveInt(SaveKeys.Level, level);
     }
@@ -43,7 +44,6 @@ public sealed class LevelManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         level = 1;
         // Below 1 a pocketed ball would pay nothing or less than nothing.
         if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.Level, 1, MaxReachableLevel, out var stored))

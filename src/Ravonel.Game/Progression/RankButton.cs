@@ -25,22 +25,24 @@ public sealed class RankButton : Component
     {
         get
         {
-            if (RankManager.Instance is not { } rank || IdleManager.Instance is not { } idle || index < 1)
+            if (index < 1)
             {
                 return false;
             }
-            var balls = BallCountManager.Instance?.ballCount ?? BallCountManager.INIT_BALL_COUNT;
-            return idle.totalPoint >= rank.Cost(index) && balls == rank.MaxBallCount(index - 1);
+            var rank = RankManager.Instance;
+            var balls = BallCountManager.Instance.ballCount;
+            return IdleManager.Instance.totalPoint >= rank.Cost(index) && balls == rank.MaxBallCount(index - 1);
         }
     }
 
     public void Func()
     {
-        if (IdleManager.Instance is null || RankManager.Instance is not { } rank || index < 0 || index > RankManager.MAX_RANK)
+        if (index < 0 || index > RankManager.MAX_RANK)
         {
             return;
         }
-        var ja = LanguageSetting.Instance?.isJapanese ?? false;
+        var rank = RankManager.Instance;
+        var ja = LanguageSetting.Instance.isJapanese;
         if (levelImage is not null && index < rank.rankSprites.Length)
         {
             levelImage.OverrideSprite = rank.rankSprites[index];
@@ -68,8 +70,8 @@ public sealed class RankButton : Component
         {
             return;
         }
-        AudioManager.Instance?.PlaySE(SEType.Enter);
-        RankManager.Instance?.RankUp();
+        AudioManager.Instance.PlaySE(SEType.Enter);
+        RankManager.Instance.RankUp();
     }
 
     private void SetStatus(string status, bool warning, bool interactable)

@@ -14,7 +14,8 @@ public sealed class RankManager : Component
 {
     public const int MAX_RANK = 17;
 
-    public static RankManager? Instance;
+    /// <summary>This scene's RankManager (its manager list holds it).</summary>
+    public static RankManager Instance => Scene.Current.Get<RankManager>();
 
     public int rankLevel;
 
@@ -50,17 +51,17 @@ public sealed class RankManager : Component
         {
             return false;
         }
-        var balls = BallCountManager.Instance?.ballCount ?? BallCountManager.INIT_BALL_COUNT;
-        return (IdleManager.Instance?.CanBuy(Cost(rankLevel + 1)) ?? false) && balls == MaxBallCount(rankLevel);
+        var balls = BallCountManager.Instance.ballCount;
+        return IdleManager.Instance.CanBuy(Cost(rankLevel + 1)) && balls == MaxBallCount(rankLevel);
     }
 
     /// <summary>Climbs one rank; callers test <see cref="CanLevelUp"/> first.</summary>
     public void RankUp()
     {
         rankLevel += 1;
-        BallCountManager.Instance?.ResetBallCount();
-        LevelManager.Instance?.ResetLevel();
-        IdleManager.Instance?.ResetPoint();
+        BallCountManager.Instance.ResetBallCount();
+        LevelManager.Instance.ResetLevel();
+        IdleManager.Instance.ResetPoint();
         Save();
     }
 
@@ -72,7 +73,6 @@ public sealed class RankManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         // A rank outside the ladder has no name, picture or rack place; keep the nearest real one.
         if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.RankLevel, 0, MAX_RANK, out var stored))
         {

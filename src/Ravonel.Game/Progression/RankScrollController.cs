@@ -75,6 +75,6 @@ public sealed class RankScrollController : Component, IListDataSource
         }
         scroller.ReloadData(0f);
         yield return Wait.EndOfFrame;
-        scroller.JumpToDataIndex(RankManager.Instance?.rankLevel ?? 0, 0f, 0f, true, JumpDirection.Closest, 0f);
+        scroller.JumpToDataIndex(RankManager.Instance.rankLevel, 0f, 0f, true, JumpDirection.Closest, 0f);
     }
 }

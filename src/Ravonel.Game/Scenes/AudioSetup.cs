@@ -5,12 +5,11 @@ using Ravonel.Game.Presentation;
 
 namespace Ravonel.Game.Scenes;
 
-/// <summary>The sound manager with its two switch nodes, the sound object template, clips and the music.</summary>
+/// <summary>The sound manager's two switch nodes, the sound object template, clips and the music.</summary>
 internal static class AudioSetup
 {
-    public static AudioManager Build(Engine.Core.Scene scene, GameObject managers)
+    public static void Build(Engine.Core.Scene scene, AudioManager audio)
     {
-        var audio = scene.CreateObject("AudioManager", managers.Transform).AddComponent<AudioManager>();
         audio.seParent = scene.CreateObject("Sound Effects", audio.Transform);
         audio.bgmParent = scene.CreateObject("Music", audio.Transform);
         var music = audio.bgmParent.AddComponent<AudioSource>();
@@ -27,6 +26,5 @@ internal static class AudioSetup
         {
             audio.AddAudioClip(click);
         }
-        return audio;
     }
 }

@@ -44,26 +44,27 @@ public sealed class AutoplayBot : Component
     private void Buy()
     {
         // Ranks are bought in the carousel, whose cells exist only while its page is open.
-        if (RankManager.Instance is { } rank && rank.CanLevelUp())
+        var rank = RankManager.Instance;
+        if (rank.CanLevelUp())
         {
-            Presentation.AudioManager.Instance?.PlaySE(Presentation.SEType.Enter);
+            Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
             rank.RankUp();
             return;
         }
         // The cheapest affordable upgrade first, as a thrifty player would.
         var best = double.PositiveInfinity;
         Action? buy = null;
-        if (ballCountButton is { CanLevelUp: true } && BallCountManager.Instance is { } rack && rack.CurrentBallCountCost < best)
+        if (ballCountButton is { CanLevelUp: true } && BallCountManager.Instance.CurrentBallCountCost < best)
         {
-            best = rack.CurrentBallCountCost;
+            best = BallCountManager.Instance.CurrentBallCountCost;
             buy = ballCountButton.OnClick;
         }
-        if (levelButton is { CanLevelUp: true } && LevelManager.Instance is { } levels && levels.LevelCost < best)
+        if (levelButton is { CanLevelUp: true } && LevelManager.Instance.LevelCost < best)
         {
-            best = levels.LevelCost;
+            best = LevelManager.Instance.LevelCost;
             buy = levelButton.OnClick;
         }
-        if (autoPointButton is { CanLevelUp: true } && AutoPointManager.Instance is { } auto && auto.LevelCost < best)
+        if (autoPointButton is { CanLevelUp: true } && AutoPointManager.Instance.LevelCost < best)
         {
             buy = autoPointButton.OnClick;
         }
@@ -74,7 +75,7 @@ public sealed class AutoplayBot : Component
     {
         var body = cueBall?.rigidbody;
         var rack = BallCountManager.Instance;
-        if (body is null || rack is null || rack.ballControllers.Count == 0)
+        if (body is null || rack.ballControllers.Count == 0)
         {
             return;
         }

@@ -14,25 +14,50 @@ namespace Ravonel.Game.Scenes;
 /// <summary>Builds the one game scene: its objects, their wiring, and the creation order.</summary>
 public static class GameScene
 {
-    public static void Build(Scene scene, GameOptions options)
+    /// <summary>
+    /// Every manager of the scene, one line each, in the order their creation steps run. Each reads its saved
+    /// values there and some read others: the rack reads the rank and registers its balls with the ball
+    /// registry, a saved ball skin needs the built balls, and the login check must come after everything whose
+    /// state it pays out or resets. The managers' static slots read the scene's registry, which holds exactly
+    /// these, so a new scene starts with none of an earlier scene's.
+    /// </summary>
+    public static readonly IReadOnlyList<ManagerEntry> Managers =
+    [
+        ManagerEntry.Of<LanguageSetting>(),
+        ManagerEntry.Of<AudioManager>(),
+        ManagerEntry.Of<RankManager>(),
+        ManagerEntry.Of<BallManager>(),
+        ManagerEntry.Of<BallCountManager>(),
+        ManagerEntry.Of<UIManager>(),
+        ManagerEntry.Of<IdleManager>(),
+        ManagerEntry.Of<LevelManager>(),
+        ManagerEntry.Of<AutoPointManager>(),
+        ManagerEntry.Of<FeverManager>(),
+        ManagerEntry.Of<PlayStats>(),
+        ManagerEntry.Of<GemManager>(),
+        ManagerEntry.Of<MainThreadWorker>(),
+    ];
+
+    public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
+
+    /// <summary>Builds the scene with these managers (tests leave one out to see the fault reported).</summary>
+    public static void Build(Scene scene, GameOptions options, IReadOnlyList<ManagerEntry> managerList)
     {
-        GameInstances.Reset();
+        scene.MakeCurrent();
         scene.Interface.RegisterSprite(ArtNames.MyGem, GameArt.Get(ArtNames.MyGem));
 
         var managers = scene.CreateObject("Managers");
-        var language = AddManager<LanguageSetting>(scene, managers, "LanguageSetting");
-        var audio = AudioSetup.Build(scene, managers);
-        var rank = AddManager<RankManager>(scene, managers, "RankManager");
-        rank.rankSprites = [.. GameArt.RankSprites];
-        AddManager<BallManager>(scene, managers, "BallManager");
-        var rack = AddManager<BallCountManager>(scene, managers, "BallCountManager");
-        AddManager<IdleManager>(scene, managers, "IdleManager");
-        AddManager<LevelManager>(scene, managers, "LevelManager");
-        AddManager<AutoPointManager>(scene, managers, "AutoPointManager");
-        var fever = AddManager<FeverManager>(scene, managers, "FeverManager");
-        var stats = AddManager<PlayStats>(scene, managers, "PlayStats");
-        AddManager<GemManager>(scene, managers, "GemManager");
-        AddManager<MainThreadWorker>(scene, managers, "MainThreadWorker");
+        foreach (var entry in managerList)
+        {
+            scene.Registry.Add(entry.AddTo(scene.CreateObject(entry.Type.Name, managers.Transform)));
+        }
+        var language = scene.Get<LanguageSetting>();
+        var audio = scene.Get<AudioManager>();
+        AudioSetup.Build(scene, audio);
+        scene.Get<RankManager>().rankSprites = [.. GameArt.RankSprites];
+        var rack = scene.Get<BallCountManager>();
+        var fever = scene.Get<FeverManager>();
+        var stats = scene.Get<PlayStats>();
 
         var (_, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
@@ -57,7 +82,7 @@ public static class GameScene
 
         var golden = GoldenSetup.Build(scene);
 
-        var hud = HudSetup.Build(scene, table);
+        var hud = HudSetup.Build(scene, table, scene.Get<UIManager>());
         var worldTap = managers.AddComponent<WorldTap>();
         hud.ShotEvents.Down.Add(_ => table.Shot.OnTapDown());
         hud.ShotEvents.Down.Add(e => worldTap.OnPress(e.ScreenPosition));
@@ -106,7 +131,7 @@ public static class GameScene
             bot.autoPointButton = pages.Auto;
         }
 
-        scene.Create(CreationOrder.Types);
+        scene.Create([.. managerList.Select(m => m.Type)]);
 
         if (options.InitialBalls is { } balls)
         {
@@ -126,6 +151,4 @@ public static class GameScene
         }
     }
 
-    private static T AddManager<T>(Scene scene, GameObject parent, string name) where T : Component, new() =>
-        scene.CreateObject(name, parent.Transform).AddComponent<T>();
 }

@@ -19,7 +19,7 @@ internal static class HudSetup
     public sealed record Hud(Canvas Canvas, Image ShotArea, PointerEvents ShotEvents, Button RerackButton, Button RankBadge,
         Image FeverFill, Transform FloatingParent, GoldenPointText GoldenLabel, Label FpsLabel);
 
-    public static Hud Build(Engine.Core.Scene scene, TableSetup.Rig rig)
+    public static Hud Build(Engine.Core.Scene scene, TableSetup.Rig rig, UIManager uiManager)
     {
         var root = scene.CreateUiObject("Canvas");
         var canvas = root.AddComponent<Canvas>();
@@ -32,7 +32,6 @@ internal static class HudSetup
 
         var popups = Ui.Node(scene, "Pocket Popups", root.Transform);
         Ui.Stretch(popups);
-        var uiManager = popups.AddComponent<UIManager>();
         for (var i = 0; i < rig.Table.Pockets.Count; i++)
         {
             var anchor = Ui.Node(scene, $"Pocket Anchor {i}", popups.Transform);

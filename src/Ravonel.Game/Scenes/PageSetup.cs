@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Input;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Content.Art;
@@ -103,6 +104,7 @@ internal static class PageSetup
         Ui.Panel(close, UiColors.PaperShade, ArtNames.Circle);
         var closeButton = close.AddComponent<Button>();
         closeButton.OnClick.Add(menu.CloseAll);
+        close.AddComponent<KeyButton>().Key = Key.Escape;
         close.AddComponent<ButtonSEController>().SEtype = SEType.Cancel;
         var x = Ui.Node(scene, "X", close.Transform);
         Ui.Stretch(x, 22, 22, 22, 22);
@@ -197,6 +199,7 @@ internal static class PageSetup
             var button = arrow.AddComponent<Button>();
             var left = isLeft;
             button.OnClick.Add(() => controller.MoveScrollButton(left));
+            arrow.AddComponent<KeyButton>().Key = isLeft ? Key.Left : Key.Right;
             arrow.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
             var icon = Ui.Node(scene, "Icon", arrow.Transform);
             Ui.Stretch(icon, 18, 40, 18, 40);

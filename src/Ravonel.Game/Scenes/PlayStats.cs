@@ -8,7 +8,8 @@ public sealed class PlayStats : Component
 {
     private double _grandTotalAtStart;
 
-    public static PlayStats? Instance;
+    /// <summary>This scene's PlayStats (its manager list holds it).</summary>
+    public static PlayStats Instance => Scene.Current.Get<PlayStats>();
 
     public int BallsPocketed { get; private set; }
 
@@ -20,14 +21,13 @@ public sealed class PlayStats : Component
     {
         get
         {
-            var earned = (IdleManager.Instance?.grandTotalPoint ?? 0) - _grandTotalAtStart;
+            var earned = IdleManager.Instance.grandTotalPoint - _grandTotalAtStart;
             return double.IsNaN(earned) ? 0 : earned;
         }
     }
 
     public void OnPocketed() => BallsPocketed++;
 
-    protected override void OnCreate() => Instance = this;
 
-    protected override void OnStart() => _grandTotalAtStart = IdleManager.Instance?.grandTotalPoint ?? 0;
+    protected override void OnStart() => _grandTotalAtStart = IdleManager.Instance.grandTotalPoint;
 }

@@ -6,7 +6,8 @@ namespace Ravonel.Game.Shop;
 /// <summary>The gem purse: earned by quests and the gem advert, spent in the shop, stored at every change.</summary>
 public sealed class GemManager : Component
 {
-    public static GemManager? Instance;
+    /// <summary>This scene's GemManager (its manager list holds it).</summary>
+    public static GemManager Instance => Scene.Current.Get<GemManager>();
 
     public int gemCount;
 
@@ -23,7 +24,6 @@ public sealed class GemManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         gemCount = 0;
         if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.GemCount, 0, int.MaxValue, out var stored))
         {

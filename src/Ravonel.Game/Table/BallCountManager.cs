@@ -19,7 +19,8 @@ public sealed class BallCountManager : Component
     public const float UV_SCALE = 0.85f;
     public const float DURATION = 1.0f;
 
-    public static BallCountManager? Instance;
+    /// <summary>This scene's BallCountManager (its manager list holds it).</summary>
+    public static BallCountManager Instance => Scene.Current.Get<BallCountManager>();
 
     public BallController? playerBall;
 
@@ -47,7 +48,7 @@ public sealed class BallCountManager : Component
     public double CurrentBallCountCost => BallCountCost(ballCount);
 
     /// <summary>Affordability only; the rank's cap is the button's business.</summary>
-    public bool CanLevelUp() => IdleManager.Instance?.CanBuy(BallCountCost(ballCount)) ?? false;
+    public bool CanLevelUp() => IdleManager.Instance.CanBuy(BallCountCost(ballCount));
 
     /// <summary>Buys one ball; callers test affordability and the rank cap first.</summary>
     public void IncreaseBallCount()
@@ -58,7 +59,7 @@ public sealed class BallCountManager : Component
             return;
         }
         ballControllers[ballCount].GameObject.SetActive(true);
-        IdleManager.Instance?.PayTotalPoint(BallCountCost(ballCount));
+        IdleManager.Instance.PayTotalPoint(BallCountCost(ballCount));
         ballCount += 1;
         Scene.Services.Store.SaveInt(SaveKeys.BallCount, ballCount);
     }
@@ -67,7 +68,7 @@ public sealed class BallCountManager : Component
     public void ResetBallCount()
     {
         ballCount = INIT_BALL_COUNT;
-        var registry = BallManager.Instance?.ballControllers ?? ballControllers;
+        var registry = BallManager.Instance.ballControllers;
         for (var i = INIT_BALL_COUNT; i < registry.Count; i++)
         {
             registry[i].GameObject.SetActive(false);
@@ -110,7 +111,7 @@ public sealed class BallCountManager : Component
         const float s3 = 1.73205f;
         ballControllers = [];
         var n = 0;
-        var rank = RankManager.Instance?.rankLevel ?? 0;
+        var rank = RankManager.Instance.rankLevel;
         var shift = (Math.Max(rank, 7) - 7) * 0.07f;
         var t = UV_SCALE / 16f;
         var c = (1f - UV_SCALE) / 2f / 16f;
@@ -142,7 +143,7 @@ public sealed class BallCountManager : Component
                 controller.id = n;
                 controller.initPos = position;
                 ballControllers.Add(controller);
-                BallManager.Instance?.AddBallController(controller);
+                BallManager.Instance.AddBallController(controller);
                 if (n >= ballCount)
                 {
                     ball.SetActive(false);
@@ -161,11 +162,10 @@ public sealed class BallCountManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         ballCount = INIT_BALL_COUNT;
         // Fewer than the starting rack makes the income negative; more than the rank allows blocks every purchase
         // and the rank-up for good.
-        var cap = RankManager.Instance?.CurrentMaxBallCount ?? MAX_BALL_INSTANCE;
+        var cap = RankManager.Instance.CurrentMaxBallCount;
         if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.BallCount, INIT_BALL_COUNT, cap, out var stored))
         {
             ballCount = stored;

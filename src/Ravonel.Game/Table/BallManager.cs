@@ -6,7 +6,8 @@ namespace Ravonel.Game.Table;
 /// <summary>The registry of numbered balls; swaps their skin for the shop and for fever.</summary>
 public sealed class BallManager : Component
 {
-    public static BallManager? Instance;
+    /// <summary>This scene's BallManager (its manager list holds it).</summary>
+    public static BallManager Instance => Scene.Current.Get<BallManager>();
 
     public readonly List<BallController> ballControllers = [];
 
@@ -50,5 +51,4 @@ public sealed class BallManager : Component
         }
     }
 
-    protected override void OnCreate() => Instance = this;
 }

@@ -16,7 +16,7 @@ public sealed class ColliderSE : Component
         var v = collision.OtherVelocity.Length();
         if (v > 1f)
         {
-            AudioManager.Instance?.GenerateSE(v * 0.2f);
+            AudioManager.Instance.GenerateSE(v * 0.2f);
         }
     }
 }

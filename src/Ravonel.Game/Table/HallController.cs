@@ -19,6 +19,9 @@ public sealed class HallController : Component
     public int hallID;
     public readonly EventList sceneEvent = new();
 
+    /// <summary>What the last ball dropped here paid; listeners of <see cref="sceneEvent"/> read it.</summary>
+    public double lastScore;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Layer != BallLayer)
@@ -26,16 +29,18 @@ public sealed class HallController : Component
             return;
         }
         var ball = other.GetComponent<BallController>();
-        if (ball is null || IdleManager.Instance is not { } idle)
+        if (ball is null)
         {
             return;
         }
+        var idle = IdleManager.Instance;
         var score = idle.PointPerAction * (ball.id + 1);
-        UIManager.instance?.ShowPlusScore(hallID, score);
+        UIManager.instance.ShowPlusScore(hallID, score);
         idle.totalPoint += score;
         idle.grandTotalPoint += score;
-        AudioManager.Instance?.PlaySE(SEType.Action);
-        FeverManager.Instance?.OnAction();
+        lastScore = score;
+        AudioManager.Instance.PlaySE(SEType.Action);
+        FeverManager.Instance.OnAction();
         sceneEvent.Invoke();
     }
 }

@@ -19,7 +19,7 @@ public sealed class PointPerSecText : Component
         text = GetComponent<Label>();
         time = 0;
         // Samples start from the loaded grand total: what earlier runs earned is not earned now.
-        var start = IdleManager.Instance?.grandTotalPoint ?? 0;
+        var start = IdleManager.Instance.grandTotalPoint;
         foreach (var record in records)
         {
             record[0] = start;
@@ -40,7 +40,7 @@ public sealed class PointPerSecText : Component
             records[i + 1][0] = records[i][0];
             records[i + 1][1] = records[i][1];
         }
-        records[0][0] = IdleManager.Instance?.grandTotalPoint ?? 0;
+        records[0][0] = IdleManager.Instance.grandTotalPoint;
         records[0][1] = Time.RealTime;
         var rate = (records[0][0] - records[6][0]) / (records[0][1] - records[6][1]);
         if (text is not null)

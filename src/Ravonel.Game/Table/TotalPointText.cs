@@ -13,9 +13,9 @@ public sealed class TotalPointText : Component
 
     protected override void OnUpdate()
     {
-        if (text is not null && IdleManager.Instance is { } idle)
+        if (text is not null)
         {
-            text.Text = KanjiNumber.Convert(idle.totalPoint) + "p";
+            text.Text = KanjiNumber.Convert(IdleManager.Instance.totalPoint) + "p";
         }
     }
 }

@@ -7,7 +7,8 @@ namespace Ravonel.Game.Table;
 /// <summary>Creates the floating "+…p" score texts over the pockets.</summary>
 public sealed class UIManager : Component
 {
-    public static UIManager? instance;
+    /// <summary>This scene's UIManager (its manager list holds it).</summary>
+    public static UIManager instance => Scene.Current.Get<UIManager>();
 
     /// <summary>One popup anchor per pocket, indexed by the pocket's hall id.</summary>
     public List<GameObject> hallParents = [];
@@ -31,5 +32,4 @@ public sealed class UIManager : Component
         }
     }
 
-    protected override void OnStart() => instance = this;
 }

@@ -8,16 +8,9 @@ namespace Ravonel.Game.Time;
 /// </summary>
 public sealed class MainThreadWorker : Component
 {
-    public static MainThreadWorker? wkr;
+    /// <summary>This scene's MainThreadWorker (its manager list holds it); also found from threads the scene's work started.</summary>
+    public static MainThreadWorker wkr => Scene.Current.Get<MainThreadWorker>();
 
-    private MainThreadQueue? _jobs;
-
-    /// <summary>Appends a job; may be called from any thread once the worker has been created.</summary>
-    public void AddJob(Action newJob) => (_jobs ?? throw new InvalidOperationException("MainThreadWorker used before it was created")).Enqueue(newJob);
-
-    protected override void OnCreate()
-    {
-        wkr = this;
-        _jobs = Scene.Jobs;
-    }
+    /// <summary>Appends a job; may be called from any thread.</summary>
+    public void AddJob(Action newJob) => Scene.Jobs.Enqueue(newJob);
 }

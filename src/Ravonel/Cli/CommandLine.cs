@@ -23,6 +23,9 @@ public static class CommandLine
           --screenshot FILE     after the frames given by --frames, save a PNG of the window and exit
           --fps                 show the frame-rate counter
           --page NAME           open a footer page at start: upgrades, quests, ranks, shop or settings
+          --version             print the version and exit
+          --install-desktop-entry    put the game in the desktop's application menu (Linux), then exit
+          --uninstall-desktop-entry  remove exactly what --install-desktop-entry wrote, then exit
           --help                show this help and exit
         """;
 
@@ -37,6 +40,15 @@ public static class CommandLine
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
+                    break;
+                case "--install-desktop-entry":
+                    options = options with { DesktopEntry = true };
+                    break;
+                case "--uninstall-desktop-entry":
+                    options = options with { DesktopEntry = false };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

@@ -26,4 +26,9 @@ public sealed record LaunchOptions
     public bool ShowFps { get; init; }
 
     public string? Page { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Install (true) or remove (false) the desktop menu entry, then exit.</summary>
+    public bool? DesktopEntry { get; init; }
 }

@@ -40,17 +40,17 @@ public static class RunReport
         json.WriteNumber("framesRun", summary.FramesRun);
         json.WriteNumber("medianFrameMs", Math.Round(summary.MedianFrameMs, 4));
         json.WriteNumber("worstFrameMs", Math.Round(summary.WorstFrameMs, 4));
-        json.WriteNumber("ballsPocketed", PlayStats.Instance?.BallsPocketed ?? 0);
-        WriteNumber(json, "pointsEarned", PlayStats.Instance?.PointsEarned ?? 0);
-        json.WriteNumber("fevers", FeverManager.Instance?.FeversStarted ?? 0);
+        json.WriteNumber("ballsPocketed", scene.Get<PlayStats>().BallsPocketed);
+        WriteNumber(json, "pointsEarned", scene.Get<PlayStats>().PointsEarned);
+        json.WriteNumber("fevers", scene.Get<FeverManager>().FeversStarted);
         json.WriteNumber("goldenTaps", scene.Find("Golden")?.GetComponent<GoldenManager>()?.Taps ?? 0);
         json.WriteStartObject("state");
-        WriteNumber(json, "totalPoint", IdleManager.Instance?.totalPoint ?? 0);
-        WriteNumber(json, "grandTotalPoint", IdleManager.Instance?.grandTotalPoint ?? 0);
-        json.WriteNumber("level", LevelManager.Instance?.level ?? 0);
-        json.WriteNumber("autoPointLevel", AutoPointManager.Instance?.autoPointLevel ?? 0);
-        json.WriteNumber("rankLevel", RankManager.Instance?.rankLevel ?? 0);
-        json.WriteBoolean("isJapanese", LanguageSetting.Instance?.isJapanese ?? false);
+        WriteNumber(json, "totalPoint", scene.Get<IdleManager>().totalPoint);
+        WriteNumber(json, "grandTotalPoint", scene.Get<IdleManager>().grandTotalPoint);
+        json.WriteNumber("level", scene.Get<LevelManager>().level);
+        json.WriteNumber("autoPointLevel", scene.Get<AutoPointManager>().autoPointLevel);
+        json.WriteNumber("rankLevel", scene.Get<RankManager>().rankLevel);
+        json.WriteBoolean("isJapanese", scene.Get<LanguageSetting>().isJapanese);
         json.WriteEndObject();
         json.WriteEndObject();
     }

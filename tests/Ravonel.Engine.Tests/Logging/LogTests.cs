@@ -2,6 +2,9 @@ using Ravonel.Engine.Logging;
 
 namespace Ravonel.Engine.Tests.Logging;
 
+/// <summary>These attach sinks to the whole process, so they run alone.</summary>
+[CollectionDefinition(nameof(LogTests), DisableParallelization = true)]
+[Collection(nameof(LogTests))]
 public class LogTests
 {
     [Fact]

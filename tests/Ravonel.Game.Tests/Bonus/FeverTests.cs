@@ -13,9 +13,9 @@ public class FeverTests
     [Fact]
     public void The_gauge_needs_ten_balls_per_ball_in_play_and_keeps_its_threshold_until_it_restarts()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Step();
-        var fever = FeverManager.Instance!;
+        var fever = FeverManager.Instance;
         Assert.Equal(210, fever.nextAmount);
         for (var i = 0; i < 21; i++)
         {
@@ -23,8 +23,8 @@ public class FeverTests
         }
         Assert.Equal(0.1f, fever.ratioImage!.FillAmount, 4);
 
-        BallCountManager.Instance!.ballCount = 28;
-        RankManager.Instance!.RankUp();
+        BallCountManager.Instance.ballCount = 28;
+        RankManager.Instance.RankUp();
         Assert.Equal(210, fever.nextAmount);
         for (var i = 21; i < 210; i++)
         {
@@ -37,11 +37,11 @@ public class FeverTests
     [Fact]
     public void The_bonus_flag_lags_one_ball_at_both_ends_and_the_fever_lasts_exactly_the_drain()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Step();
-        var fever = FeverManager.Instance!;
-        var idle = IdleManager.Instance!;
-        var ball = BallCountManager.Instance!.ballControllers[0];
+        var fever = FeverManager.Instance;
+        var idle = IdleManager.Instance;
+        var ball = BallCountManager.Instance.ballControllers[0];
         var skin = SkinOf(ball);
         fever.nextAmount = 3;
         fever.OnAction();

@@ -12,10 +12,10 @@ public class GoldenTests
     [Fact]
     public void A_tap_pays_twenty_seconds_of_income_once_per_crossing_and_its_label_rises_and_fades()
     {
-        var game = GameFixture.Start(language: "en");
+        using var game = GameFixture.Start(language: "en");
         game.Host.Advance(1.0);
         var golden = Golden(game);
-        var idle = IdleManager.Instance!;
+        var idle = IdleManager.Instance;
         Assert.True(golden.IsArmed);
 
         golden.OnClick();
@@ -37,7 +37,7 @@ public class GoldenTests
     [Fact]
     public void The_golden_object_is_armed_again_when_its_crossing_ends_and_bobs_in_depth()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Advance(1.0);
         var golden = Golden(game);
         golden.OnClick();
@@ -55,7 +55,7 @@ public class GoldenTests
 
         Assert.True(golden.IsArmed);
         Assert.Equal(new Vector3(0.3f), golden.Transform.LocalScale);
-        IdleManager.Instance!.isBonusMode = true;
+        IdleManager.Instance.isBonusMode = true;
         var before = IdleManager.Instance.totalPoint;
         golden.OnClick();
         Assert.Equal(1200, IdleManager.Instance.totalPoint - before);
@@ -64,7 +64,7 @@ public class GoldenTests
     [Fact]
     public void A_tap_on_the_screen_reaches_the_golden_object_through_its_collider()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         // Half-way through its first crossing it is over the middle of the table.
         game.Host.Advance(30.0);
         var golden = Golden(game);
@@ -74,7 +74,7 @@ public class GoldenTests
         game.Host.Tap(new Vector2(screen.X, screen.Y));
 
         Assert.Equal(1, golden.Taps);
-        Assert.True(IdleManager.Instance!.totalPoint > 0);
+        Assert.True(IdleManager.Instance.totalPoint > 0);
     }
 
     [Fact]

@@ -139,20 +139,13 @@ public class GameArtTests(PaintedArtFixture art) : IClassFixture<PaintedArtFixtu
     [Fact]
     public void Unknown_names_and_ranks_are_logged_and_answered_with_something_drawable()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            Assert.Equal(ArtNames.Circle, _library.Get("NoSuchSprite").Name);
-            Assert.Equal(ArtNames.Rank(17), _library.Rank(99).Name);
-            Assert.Equal(ArtNames.Rank(0), _library.Rank(-1).Name);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
-        Assert.Equal(3, sink.Lines.Count(l => l.Level == LogLevel.Warn));
-        Assert.Contains(sink.Lines, l => l.Message.Contains("NoSuchSprite"));
+        using var log = new LogCapture();
+        Assert.Equal(ArtNames.Circle, _library.Get("NoSuchSprite").Name);
+        Assert.Equal(ArtNames.Rank(17), _library.Rank(99).Name);
+        Assert.Equal(ArtNames.Rank(0), _library.Rank(-1).Name);
+
+        Assert.Equal(3, log.Warnings.Count());
+        Assert.Contains(log.Warnings, l => l.Contains("NoSuchSprite"));
     }
 
     private static double OpaqueShare(PixelImage image)

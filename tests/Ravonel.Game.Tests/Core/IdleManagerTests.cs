@@ -10,14 +10,13 @@ public class IdleManagerTests
     [Fact]
     public void A_fresh_game_pays_one_point_per_pocketing_and_nominally_twenty_a_second()
     {
-        var game = GameFixture.Start();
-        var idle = IdleManager.Instance!;
+        using var game = GameFixture.Start();
+        var idle = IdleManager.Instance;
 
         Assert.Equal(1.0, idle.PointPerAction);
         Assert.Equal(20.0, idle.CurrentAveragePointPerSec);
         Assert.Equal(0.0, idle.TotalAutoPoint);
         Assert.Equal(0.0, idle.totalPoint);
-        _ = game;
     }
 
     [Theory]
@@ -28,18 +27,18 @@ public class IdleManagerTests
     [InlineData(300, 2810)]
     public void Average_income_scales_with_the_rack(int balls, double expected)
     {
-        GameFixture.Start();
-        Assert.Equal(expected, IdleManager.Instance!.AveragePointPerSec(balls));
+        using var game = GameFixture.Start();
+        Assert.Equal(expected, IdleManager.Instance.AveragePointPerSec(balls));
     }
 
     [Fact]
     public void Every_factor_multiplies_the_pocket_value()
     {
-        GameFixture.Start();
-        var idle = IdleManager.Instance!;
-        LevelManager.Instance!.level = 11;
-        RankManager.Instance!.rankLevel = 2;
-        AutoPointManager.Instance!.autoPointLevel = 3;
+        using var game = GameFixture.Start();
+        var idle = IdleManager.Instance;
+        LevelManager.Instance.level = 11;
+        RankManager.Instance.rankLevel = 2;
+        AutoPointManager.Instance.autoPointLevel = 3;
         idle.SwitchBonusMode(true);
 
         var expected = Math.Pow(10, 1.1) * 3.0 * 9.0;
@@ -51,8 +50,8 @@ public class IdleManagerTests
     [Fact]
     public void Earning_moves_both_totals_and_spending_only_the_current_points()
     {
-        GameFixture.Start();
-        var idle = IdleManager.Instance!;
+        using var game = GameFixture.Start();
+        var idle = IdleManager.Instance;
         idle.AddTotalPoint(752.78);
 
         Assert.True(idle.CanBuy(752.78));
@@ -68,8 +67,8 @@ public class IdleManagerTests
     public void Points_are_saved_every_ten_seconds_of_game_time_and_on_pause_resume_and_quit()
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store);
-        var idle = IdleManager.Instance!;
+        using var game = GameFixture.Start(store);
+        var idle = IdleManager.Instance;
         idle.AddTotalPoint(5);
 
         game.Host.Advance(9.5);
@@ -98,8 +97,8 @@ public class IdleManagerTests
         var store = new MemorySaveStore();
         store.SaveDouble(SaveKeys.TotalPoint, 1234.5);
         store.SaveDouble(SaveKeys.GrandTotalPoint, 99999);
-        var game = GameFixture.Start(store);
-        var idle = IdleManager.Instance!;
+        using var game = GameFixture.Start(store);
+        var idle = IdleManager.Instance;
 
         Assert.Equal(1234.5, idle.totalPoint);
         Assert.Equal(99999, idle.grandTotalPoint);
@@ -107,7 +106,7 @@ public class IdleManagerTests
         game.Scene.NotifyQuit();
         store.TryLoadDouble(SaveKeys.GrandTotalPoint, out var grand);
         Assert.Equal(99999, grand);
-        Assert.Equal(BallCountManager.INIT_BALL_COUNT, BallCountManager.Instance!.ballCount);
+        Assert.Equal(BallCountManager.INIT_BALL_COUNT, BallCountManager.Instance.ballCount);
     }
 
     [Theory]
@@ -119,21 +118,13 @@ public class IdleManagerTests
         store.SaveDouble(SaveKeys.TotalPoint, double.NaN);
         store.SaveInt(SaveKeys.RankLevel, storedRank);
         store.SaveInt(SaveKeys.BallCount, 5000);
-        var log = new Ravonel.Engine.Logging.MemoryLogSink();
-        Ravonel.Engine.Logging.Log.AddSink(log);
-        try
-        {
-            GameFixture.Start(store);
-        }
-        finally
-        {
-            Ravonel.Engine.Logging.Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        using var game = GameFixture.Start(store);
 
-        Assert.Equal(0, IdleManager.Instance!.totalPoint);
-        Assert.Equal(rank, RankManager.Instance!.rankLevel);
-        Assert.Equal(balls, BallCountManager.Instance!.ballCount);
-        Assert.Equal(3, log.Lines.Count(l => l.Level == Ravonel.Engine.Logging.LogLevel.Warn));
+        Assert.Equal(0, IdleManager.Instance.totalPoint);
+        Assert.Equal(rank, RankManager.Instance.rankLevel);
+        Assert.Equal(balls, BallCountManager.Instance.ballCount);
+        Assert.Equal(3, log.Warnings.Count());
     }
 
     [Theory]

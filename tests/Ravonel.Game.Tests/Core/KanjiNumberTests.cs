@@ -52,4 +52,39 @@ public class KanjiNumberTests
         Assert.Equal(["A", "B", "Z", "AA", "AZ", "BA", "CV", "CZ"],
             new[] { 0, 1, 25, 26, 51, 52, 99, 103 }.Select(i => KanjiNumber.engUnit[i]));
     }
+
+    public static TheoryData<double, string> ScientificCases => new()
+    {
+        { 0, "0" },
+        { 0.75, "0" },
+        { 7, "7" },
+        { 999.9, "999" },
+        { 1000, "1.000e3" },
+        { 1234.9, "1.234e3" },
+        { 12345, "1.234e4" },
+        { 2147483648, "2.147e9" },
+        { 1e100, "1.000e100" },
+        { double.MaxValue, "1.797e308" },
+        { double.PositiveInfinity, KanjiNumber.InfinityText },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScientificCases))]
+    public void Scientific_form_keeps_the_same_truncated_digits(double amount, string expected) =>
+        Assert.Equal(expected, KanjiNumber.Convert(amount, NumberStyle.Scientific));
+
+    [Fact]
+    public async Task The_chosen_style_applies_to_plain_calls_of_that_game_only()
+    {
+        KanjiNumber.Style = NumberStyle.Scientific;
+        Assert.Equal("1.234e3", KanjiNumber.Convert(1234));
+        var otherGame = await Task.Run(() =>
+        {
+            KanjiNumber.Style = NumberStyle.Short;
+            return KanjiNumber.Convert(1234);
+        });
+        Assert.Equal("1.234A", otherGame);
+        Assert.Equal("1.234e3", KanjiNumber.Convert(1234));
+        KanjiNumber.Style = NumberStyle.Short;
+    }
 }

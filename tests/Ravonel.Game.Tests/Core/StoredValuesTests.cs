@@ -1,10 +1,10 @@
 using CsCheck;
-using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Game.Core;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
+using Ravonel.TestSupport;
 
 namespace Ravonel.Game.Tests.Core;
 
@@ -100,16 +100,8 @@ public class StoredValuesTests
 
     private static List<string> Warnings(Action run)
     {
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            run();
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
-        return [.. log.Lines.Where(l => l.Level == LogLevel.Warn).Select(l => l.Message)];
+        using var log = new LogCapture();
+        run();
+        return [.. log.Warnings];
     }
 }

@@ -8,7 +8,7 @@ namespace Ravonel.Game.Tests.Presentation;
 public class AudioManagerTests
 {
     private static int LiveSounds(GameFixture game) =>
-        AudioManager.Instance!.seParent!.Transform.Children.Count(c => !c.GameObject.IsDestroyed);
+        AudioManager.Instance.seParent!.Transform.Children.Count(c => !c.GameObject.IsDestroyed);
 
     private static void At(GameFixture game, double seconds)
     {
@@ -21,9 +21,9 @@ public class AudioManagerTests
     [Fact]
     public void Interface_sounds_are_silent_for_half_a_second_and_throttled_to_one_per_34_ms()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.FrameSeconds = 0.01;
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance;
         At(game, 0.3);
         audio.PlaySE(SEType.Enter);
         Assert.Equal(0, LiveSounds(game));
@@ -44,8 +44,8 @@ public class AudioManagerTests
     [Fact]
     public void Collision_clicks_have_their_own_throttle_random_pitch_and_clamped_volume()
     {
-        var game = GameFixture.Start();
-        var audio = AudioManager.Instance!;
+        using var game = GameFixture.Start();
+        var audio = AudioManager.Instance;
         game.Host.Step(3);
         audio.GenerateSE(3.0f);
         audio.PlaySE(SEType.Switch);
@@ -64,8 +64,8 @@ public class AudioManagerTests
     {
         var store = new MemorySaveStore();
         store.SaveBool(SaveKeys.IsSEOn, false);
-        var game = GameFixture.Start(store);
-        var audio = AudioManager.Instance!;
+        using var game = GameFixture.Start(store);
+        var audio = AudioManager.Instance;
         Assert.False(audio.isSEOn);
         Assert.False(audio.seParent!.ActiveSelf);
         game.Host.Advance(1.0);

@@ -9,7 +9,7 @@ public class FPSCounterTests
     [InlineData(0.5f, "FPS: 30.00")]
     public void The_readout_is_the_mean_rate_over_half_second_windows_scaled_by_the_time_scale(float timeScale, string text)
     {
-        var game = GameFixture.Start(options: new Scenes.GameOptions { ShowFps = true });
+        using var game = GameFixture.Start(options: new Game.Scenes.GameOptions { ShowFps = true });
         var counter = game.Scene.Find("FPS")!.GetComponent<FPSCounter>()!;
         game.Scene.Time.TimeScale = timeScale;
 

@@ -21,17 +21,17 @@ public class LanguageSettingTests
         {
             store.SaveBool(SaveKeys.IsJapanese, s);
         }
-        GameFixture.Start(store, device);
+        using var game = GameFixture.Start(store, device);
 
-        Assert.Equal(expected, LanguageSetting.Instance!.isJapanese);
-        Assert.Equal(expected, IdleManager.Instance!.IsJapanese);
+        Assert.Equal(expected, LanguageSetting.Instance.isJapanese);
+        Assert.Equal(expected, IdleManager.Instance.IsJapanese);
     }
 
     [Fact]
     public void Loading_sets_both_toggles_and_the_loaded_value_survives_their_handlers()
     {
-        var game = GameFixture.Start(language: "ja");
-        var language = LanguageSetting.Instance!;
+        using var game = GameFixture.Start(language: "ja");
+        var language = LanguageSetting.Instance;
         var japanese = game.Scene.CreateObject("ja").AddComponent<Toggle>();
         var english = game.Scene.CreateObject("en").AddComponent<Toggle>();
         japanese.SetIsOnWithoutNotify(false);
@@ -52,8 +52,8 @@ public class LanguageSettingTests
     public void A_change_is_written_only_at_the_next_pause_resume_or_quit()
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store, "ja");
-        LanguageSetting.Instance!.ChangeLanguage(false);
+        using var game = GameFixture.Start(store, "ja");
+        LanguageSetting.Instance.ChangeLanguage(false);
         game.Host.Step(3);
         Assert.False(store.Exists(SaveKeys.IsJapanese));
 

@@ -15,8 +15,8 @@ public class PriceTests
     [InlineData(0, 0, 480)]
     public void Ball_value_level_curves(int level, double value, double cost)
     {
-        GameFixture.Start();
-        var manager = LevelManager.Instance!;
+        using var game = GameFixture.Start();
+        var manager = LevelManager.Instance;
         manager.level = level;
 
         Assert.Equal(value, manager.CurrentLevelValue, 0.001 * Math.Max(1, value));
@@ -31,8 +31,8 @@ public class PriceTests
     [InlineData(101, 10.1, 1e306)]
     public void Idle_level_curves(int level, double value, double cost)
     {
-        GameFixture.Start();
-        var manager = AutoPointManager.Instance!;
+        using var game = GameFixture.Start();
+        var manager = AutoPointManager.Instance;
         manager.autoPointLevel = level;
 
         Assert.Equal(value, manager.LevelValue, 12);
@@ -42,10 +42,10 @@ public class PriceTests
     [Fact]
     public void The_idle_price_overflows_to_infinity_at_level_102_and_is_never_affordable()
     {
-        GameFixture.Start();
-        var manager = AutoPointManager.Instance!;
+        using var game = GameFixture.Start();
+        var manager = AutoPointManager.Instance;
         manager.autoPointLevel = 102;
-        Ravonel.Game.Core.IdleManager.Instance!.totalPoint = double.MaxValue;
+        Ravonel.Game.Core.IdleManager.Instance.totalPoint = double.MaxValue;
 
         Assert.True(double.IsPositiveInfinity(manager.LevelCost));
         Assert.False(manager.CanLevelUp());

@@ -10,9 +10,9 @@ public class PurchaseTests
     public void Buying_a_level_pays_the_price_at_the_old_level_raises_it_and_saves_at_once()
     {
         var store = new MemorySaveStore();
-        GameFixture.Start(store);
-        var idle = IdleManager.Instance!;
-        var levels = LevelManager.Instance!;
+        using var game = GameFixture.Start(store);
+        var idle = IdleManager.Instance;
+        var levels = LevelManager.Instance;
         idle.AddTotalPoint(levels.LevelCost);
 
         Assert.True(levels.CanLevelUp());
@@ -28,9 +28,9 @@ public class PurchaseTests
     public void Buying_an_idle_level_pays_raises_and_saves_and_a_rank_up_leaves_it()
     {
         var store = new MemorySaveStore();
-        GameFixture.Start(store);
-        var idle = IdleManager.Instance!;
-        var auto = AutoPointManager.Instance!;
+        using var game = GameFixture.Start(store);
+        var idle = IdleManager.Instance;
+        var auto = AutoPointManager.Instance;
         idle.AddTotalPoint(1000);
 
         Assert.True(auto.CanLevelUp());
@@ -50,10 +50,10 @@ public class PurchaseTests
         var store = new MemorySaveStore();
         store.SaveInt(SaveKeys.Level, 0);
         store.SaveInt(SaveKeys.AutoPointLevel, 7);
-        GameFixture.Start(store);
+        using var game = GameFixture.Start(store);
 
-        Assert.Equal(1, LevelManager.Instance!.level);
-        Assert.Equal(1, IdleManager.Instance!.PointPerAction);
-        Assert.Equal(7, AutoPointManager.Instance!.autoPointLevel);
+        Assert.Equal(1, LevelManager.Instance.level);
+        Assert.Equal(1, IdleManager.Instance.PointPerAction);
+        Assert.Equal(7, AutoPointManager.Instance.autoPointLevel);
     }
 }

@@ -1,3 +1,4 @@
+using Ravonel.Engine.Input;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Saving;
 using Ravonel.Game.Core;
@@ -25,7 +26,7 @@ public class RankCarouselTests
     {
         var store = new MemorySaveStore();
         store.SaveInt(SaveKeys.RankLevel, 2);
-        var game = GameFixture.Start(store, language: "en", options: new GameOptions { Page = "ranks" });
+        using var game = GameFixture.Start(store, language: "en", options: new GameOptions { Page = "ranks" });
         game.Host.Step(3);
 
         Assert.Equal(2, CentredRank(game));
@@ -42,9 +43,39 @@ public class RankCarouselTests
     }
 
     [Fact]
-    public void The_arrows_step_one_cell_and_clamp_at_both_ends()
+    public void Arrow_keys_browse_the_open_carousel_and_escape_closes_the_page()
     {
         var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
+        game.Host.Step(3);
+        var page = game.Scene.Find("Ranks Page")!;
+
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Left })
+        {
+            Press(game, key);
+        }
+        Assert.Equal(1, CentredRank(game));
+
+        Press(game, Key.Escape);
+        Assert.False(page.ActiveSelf);
+        // With the page closed the keys reach nothing.
+        Press(game, Key.Right);
+        Press(game, Key.Escape);
+        Assert.False(page.ActiveSelf);
+        Assert.Equal(1, CentredRank(game));
+    }
+
+    private static void Press(GameFixture game, Key key)
+    {
+        game.Scene.Input.KeyDown(key);
+        game.Host.Step();
+        game.Scene.Input.KeyUp(key);
+        game.Host.Advance(0.5);
+    }
+
+    [Fact]
+    public void The_arrows_step_one_cell_and_clamp_at_both_ends()
+    {
+        using var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
         game.Host.Step(3);
         var left = game.Scene.Find("Left")!;
         var right = game.Scene.Find("Right")!;
@@ -68,16 +99,16 @@ public class RankCarouselTests
     public void Ranking_up_through_the_next_cell_resets_the_climb_and_saves_what_it_should()
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store, language: "ja", options: new GameOptions { Page = "ranks" });
+        using var game = GameFixture.Start(store, language: "ja", options: new GameOptions { Page = "ranks" });
         game.Host.Advance(1.0);
-        var balls = BallCountManager.Instance!;
-        var idle = IdleManager.Instance!;
+        var balls = BallCountManager.Instance;
+        var idle = IdleManager.Instance;
         while (balls.ballCount < 28)
         {
             balls.IncreaseBallCount();
         }
         idle.totalPoint = 100000;
-        LevelManager.Instance!.level = 5;
+        LevelManager.Instance.level = 5;
         game.Host.Click(game.Scene.Find("Right")!);
         game.Host.Step();
         var next = CellButton(game, 1);
@@ -86,7 +117,7 @@ public class RankCarouselTests
 
         game.Host.Click(next.button.GameObject);
 
-        Assert.Equal(1, RankManager.Instance!.rankLevel);
+        Assert.Equal(1, RankManager.Instance.rankLevel);
         Assert.Equal(21, balls.ballCount);
         Assert.Equal(1, LevelManager.Instance.level);
         Assert.Equal(0, idle.totalPoint);

@@ -26,8 +26,8 @@ public class RankTests
     [MemberData(nameof(Ladder))]
     public void Each_rank_has_its_name_cap_and_factor(int index, string japanese, string english, int cap, double factor)
     {
-        GameFixture.Start();
-        var rank = RankManager.Instance!;
+        using var game = GameFixture.Start();
+        var rank = RankManager.Instance;
 
         Assert.Equal(japanese, rank.RankName(index, true));
         Assert.Equal(english, rank.RankName(index, false));
@@ -38,8 +38,8 @@ public class RankTests
     [Fact]
     public void Reaching_a_rank_costs_960_times_90_to_its_index()
     {
-        GameFixture.Start();
-        var rank = RankManager.Instance!;
+        using var game = GameFixture.Start();
+        var rank = RankManager.Instance;
         Assert.Equal(86400, rank.Cost(1), 1e-6);
         Assert.Equal(7776000, rank.Cost(2), 1e-3);
         Assert.Equal(699840000, rank.Cost(3), 1e-1);
@@ -55,12 +55,12 @@ public class RankTests
     {
         var store = new MemorySaveStore();
         store.SaveDouble(SaveKeys.TotalPoint, 123);
-        var game = GameFixture.Start(store);
-        var rank = RankManager.Instance!;
-        var idle = IdleManager.Instance!;
-        var balls = BallCountManager.Instance!;
-        AutoPointManager.Instance!.autoPointLevel = 4;
-        LevelManager.Instance!.level = 9;
+        using var game = GameFixture.Start(store);
+        var rank = RankManager.Instance;
+        var idle = IdleManager.Instance;
+        var balls = BallCountManager.Instance;
+        AutoPointManager.Instance.autoPointLevel = 4;
+        LevelManager.Instance.level = 9;
         idle.totalPoint = 100000;
 
         balls.ballCount = 27;
@@ -77,10 +77,10 @@ public class RankTests
 
         Assert.Equal(1, rank.rankLevel);
         Assert.Equal(21, balls.ballCount);
-        Assert.Equal(1, LevelManager.Instance!.level);
+        Assert.Equal(1, LevelManager.Instance.level);
         Assert.Equal(0, idle.totalPoint);
         Assert.Equal(0, idle.grandTotalPoint);
-        Assert.Equal(4, AutoPointManager.Instance!.autoPointLevel);
+        Assert.Equal(4, AutoPointManager.Instance.autoPointLevel);
         Assert.True(store.TryLoadInt(SaveKeys.RankLevel, out var savedRank) && savedRank == 1);
         Assert.True(store.TryLoadInt(SaveKeys.BallCount, out var savedBalls) && savedBalls == 21);
         Assert.True(store.TryLoadInt(SaveKeys.Level, out var savedLevel) && savedLevel == 1);
@@ -95,11 +95,11 @@ public class RankTests
     [Fact]
     public void The_top_rank_cannot_climb_further()
     {
-        GameFixture.Start();
-        var rank = RankManager.Instance!;
+        using var game = GameFixture.Start();
+        var rank = RankManager.Instance;
         rank.rankLevel = RankManager.MAX_RANK;
-        BallCountManager.Instance!.ballCount = 250;
-        IdleManager.Instance!.totalPoint = double.MaxValue;
+        BallCountManager.Instance.ballCount = 250;
+        IdleManager.Instance.totalPoint = double.MaxValue;
 
         Assert.False(rank.CanLevelUp());
     }

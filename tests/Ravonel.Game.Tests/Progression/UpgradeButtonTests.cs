@@ -36,7 +36,7 @@ public class UpgradeButtonTests
     [MemberData(nameof(FreshTexts))]
     public void Fresh_game_texts_in_both_languages(string language, string card, string title, string detail, string cost)
     {
-        var game = GameFixture.Start(language: language, options: new Scenes.GameOptions { Page = "upgrades" });
+        using var game = GameFixture.Start(language: language, options: new Game.Scenes.GameOptions { Page = "upgrades" });
         game.Host.Step();
         Assert.Equal([title, detail, cost], Texts(game, card));
     }
@@ -44,10 +44,10 @@ public class UpgradeButtonTests
     [Fact]
     public void The_cap_an_exact_price_an_infinite_price_and_the_idle_multiplier()
     {
-        var game = GameFixture.Start(language: "en", options: new Scenes.GameOptions { Page = "upgrades" });
-        var balls = BallCountManager.Instance!;
-        var auto = AutoPointManager.Instance!;
-        var idle = IdleManager.Instance!;
+        using var game = GameFixture.Start(language: "en", options: new Game.Scenes.GameOptions { Page = "upgrades" });
+        var balls = BallCountManager.Instance;
+        var auto = AutoPointManager.Instance;
+        var idle = IdleManager.Instance;
         balls.ballCount = 28;
         idle.totalPoint = 1e30;
         auto.autoPointLevel = 3;
@@ -58,12 +58,12 @@ public class UpgradeButtonTests
         Assert.EndsWith("p/sec x0.3", Texts(game, "Card 2")[1]);
 
         auto.autoPointLevel = 102;
-        LanguageSetting.Instance!.ChangeLanguage(true);
+        LanguageSetting.Instance.ChangeLanguage(true);
         game.Host.Step();
         Assert.Equal("買う\n" + KanjiNumber.InfinityText, Texts(game, "Card 2")[2]);
         Assert.Equal("レベル上限", Texts(game, "Card 1")[2]);
 
-        idle.totalPoint = LevelManager.Instance!.LevelCost;
+        idle.totalPoint = LevelManager.Instance.LevelCost;
         game.Host.Step();
         Assert.True(game.Scene.Find("Card 0")!.GetComponent<LevelButton>()!.button!.Interactable);
     }
@@ -72,16 +72,16 @@ public class UpgradeButtonTests
     public void A_click_on_the_real_buy_button_pays_raises_saves_and_plays_the_sound()
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store, options: new Scenes.GameOptions { Page = "upgrades" });
+        using var game = GameFixture.Start(store, options: new Game.Scenes.GameOptions { Page = "upgrades" });
         game.Host.Advance(1.0);
-        var idle = IdleManager.Instance!;
+        var idle = IdleManager.Instance;
         idle.totalPoint = RackMath.BallCountCost(21) + 1;
         game.Host.Step();
         var plays = game.Scene.Audio.PlaysStarted;
 
         game.Host.Click(game.Scene.Find("Card 1")!.Transform.Children.Single(c => c.GameObject.Name == "Buy").GameObject);
 
-        Assert.Equal(22, BallCountManager.Instance!.ballCount);
+        Assert.Equal(22, BallCountManager.Instance.ballCount);
         Assert.Equal(1, idle.totalPoint, 6);
         Assert.True(store.TryLoadInt(SaveKeys.BallCount, out var saved) && saved == 22);
         Assert.True(BallCountManager.Instance.ballControllers[21].GameObject.ActiveSelf);
@@ -92,14 +92,14 @@ public class UpgradeButtonTests
     public void A_click_on_a_disabled_button_does_nothing()
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store, options: new Scenes.GameOptions { Page = "upgrades" });
+        using var game = GameFixture.Start(store, options: new Game.Scenes.GameOptions { Page = "upgrades" });
         game.Host.Advance(1.0);
-        IdleManager.Instance!.totalPoint = 700;
+        IdleManager.Instance.totalPoint = 700;
         var plays = game.Scene.Audio.PlaysStarted;
 
         game.Host.Click(game.Scene.Find("Card 0")!.Transform.Children.Single(c => c.GameObject.Name == "Buy").GameObject);
 
-        Assert.Equal(1, LevelManager.Instance!.level);
+        Assert.Equal(1, LevelManager.Instance.level);
         Assert.Equal(700, IdleManager.Instance.totalPoint);
         Assert.False(store.Exists(SaveKeys.Level));
         Assert.Equal(plays, game.Scene.Audio.PlaysStarted);

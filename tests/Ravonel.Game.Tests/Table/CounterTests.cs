@@ -12,8 +12,8 @@ public class CounterTests
     [InlineData(0, "0p")]
     public void The_points_counter_follows_the_points(double points, string text)
     {
-        var game = GameFixture.Start();
-        IdleManager.Instance!.totalPoint = points;
+        using var game = GameFixture.Start();
+        IdleManager.Instance.totalPoint = points;
         game.Host.Step();
         Assert.Equal(text, game.Scene.Find("Points")!.GetComponent<Label>()!.Text);
     }
@@ -21,9 +21,9 @@ public class CounterTests
     [Fact]
     public void The_rate_follows_earnings_over_the_last_samples_and_ignores_spending()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         var label = game.Scene.Find("Per Second")!.GetComponent<Label>()!;
-        var idle = IdleManager.Instance!;
+        var idle = IdleManager.Instance;
         game.Host.Advance(4.0);
         Assert.Equal("0p/sec", label.Text);
 

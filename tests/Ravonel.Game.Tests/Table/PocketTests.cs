@@ -21,16 +21,16 @@ public class PocketTests
     [Fact]
     public void A_pocketed_ball_pays_its_number_times_the_pocket_value_with_a_popup_over_that_pocket()
     {
-        var game = GameFixture.Start(language: "en");
+        using var game = GameFixture.Start(language: "en");
         game.Host.Advance(1.0);
-        var idle = IdleManager.Instance!;
-        var ball = BallCountManager.Instance!.ballControllers[4];
+        var idle = IdleManager.Instance;
+        var ball = BallCountManager.Instance.ballControllers[4];
         var before = game.Scene.Audio.PlaysStarted;
         // The scene's listeners come last: by then the popup, the points, the sound and the fever step are done.
         var seen = new List<string>();
         var hall = game.Scene.Find("Pocket2")!.GetComponent<HallController>()!;
         hall.sceneEvent.Add(() => seen.Add(
-            $"{UIManager.instance!.hallParents[2].Transform.ChildCount} {idle.totalPoint} {game.Scene.Audio.PlaysStarted - before} {FeverManager.Instance!.amount}"));
+            $"{UIManager.instance!.hallParents[2].Transform.ChildCount} {idle.totalPoint} {game.Scene.Audio.PlaysStarted - before} {FeverManager.Instance.amount}"));
 
         DropInto(game, ball, 2);
 
@@ -38,8 +38,8 @@ public class PocketTests
 
         Assert.Equal(5, idle.totalPoint);
         Assert.Equal(5, idle.grandTotalPoint);
-        Assert.Equal(1, PlayStats.Instance!.BallsPocketed);
-        Assert.Equal(1, FeverManager.Instance!.amount);
+        Assert.Equal(1, PlayStats.Instance.BallsPocketed);
+        Assert.Equal(1, FeverManager.Instance.amount);
         Assert.True(game.Scene.Audio.PlaysStarted > before);
         var anchor = UIManager.instance!.hallParents[2].Transform;
         var popup = Assert.Single(anchor.Children);
@@ -47,12 +47,42 @@ public class PocketTests
         Assert.InRange(ball.Transform.Position.Y, 0.0f, 0.1f);
     }
 
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(300, 900, 2)]
+    [InlineData(1280, 720, 5)]
+    public void The_popup_appears_over_its_pocket_after_the_window_is_resized(int width, int height, int pocket)
+    {
+        using var game = GameFixture.Start(language: "en");
+        game.Host.Step();
+        game.Host.Resize(width, height);
+        game.Host.Step();
+        var hall = game.Scene.Find($"Pocket{pocket}")!;
+        Vector2? popupAt = null;
+        hall.GetComponent<HallController>()!.sceneEvent.Add(() =>
+        {
+            var popup = UIManager.instance!.hallParents[pocket].Transform.Children.Single().GameObject;
+            popupAt = game.Host.ScreenPointOf(popup.RectTransform!);
+        });
+
+        DropInto(game, BallCountManager.Instance!.ballControllers[0], pocket);
+
+        var projected = game.Scene.MainCamera!.WorldToScreenPoint(hall.Transform.Position);
+        Assert.InRange(projected.X, 0, width);
+        Assert.InRange(projected.Y, 0, height);
+        var scale = UIManager.instance.hallParents[pocket].GetComponentInParent<Canvas>()!.ScaleFactor;
+        // The popup is made 40 canvas units above its anchor, which sits on the pocket.
+        Assert.NotNull(popupAt);
+        Assert.Equal(projected.X, popupAt.Value.X, 1.5f);
+        Assert.Equal(projected.Y + 40f * scale, popupAt.Value.Y, 1.5f);
+    }
+
     [Fact]
     public void Every_entry_scores_again_and_other_layers_score_nothing()
     {
-        var game = GameFixture.Start();
-        var idle = IdleManager.Instance!;
-        var ball = BallCountManager.Instance!.ballControllers[0];
+        using var game = GameFixture.Start();
+        var idle = IdleManager.Instance;
+        var ball = BallCountManager.Instance.ballControllers[0];
         DropInto(game, ball, 0);
         DropInto(game, ball, 0);
         Assert.Equal(2, idle.totalPoint);
@@ -65,8 +95,8 @@ public class PocketTests
     [Fact]
     public void The_popup_rises_fades_and_is_gone_after_a_second()
     {
-        var game = GameFixture.Start();
-        DropInto(game, BallCountManager.Instance!.ballControllers[0], 3);
+        using var game = GameFixture.Start();
+        DropInto(game, BallCountManager.Instance.ballControllers[0], 3);
         var anchor = UIManager.instance!.hallParents[3].Transform;
         var popup = anchor.Children.Single().GameObject;
         // Half a second after the ball dropped the popup is well on its way up from its place 40 above the anchor.
@@ -82,8 +112,8 @@ public class PocketTests
     [Fact]
     public void Balls_that_leave_the_table_come_back_on_the_cloth_at_rest()
     {
-        var game = GameFixture.Start();
-        var balls = BallCountManager.Instance!.ballControllers;
+        using var game = GameFixture.Start();
+        var balls = BallCountManager.Instance.ballControllers;
         for (var i = 0; i < 5; i++)
         {
             balls[i].Transform.Position = new Vector3(3f, -1f, 0f);

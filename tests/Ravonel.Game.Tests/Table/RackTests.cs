@@ -12,12 +12,12 @@ public class RackTests
     [Fact]
     public void A_fresh_rack_builds_300_balls_and_keeps_the_first_21_in_a_six_row_triangle()
     {
-        GameFixture.Start();
-        var rack = BallCountManager.Instance!;
+        using var game = GameFixture.Start();
+        var rack = BallCountManager.Instance;
         var balls = rack.ballControllers;
 
         Assert.Equal(300, balls.Count);
-        Assert.Equal(300, BallManager.Instance!.ballControllers.Count);
+        Assert.Equal(300, BallManager.Instance.ballControllers.Count);
         Assert.Equal(Enumerable.Range(0, 300), balls.Select(b => b.id));
         Assert.All(balls.Take(21), b => Assert.True(b.GameObject.ActiveSelf));
         Assert.All(balls.Skip(21), b => Assert.False(b.GameObject.ActiveSelf));
@@ -33,8 +33,8 @@ public class RackTests
     [Fact]
     public void Each_ball_shows_its_own_atlas_cell()
     {
-        GameFixture.Start();
-        var balls = BallCountManager.Instance!.ballControllers;
+        using var game = GameFixture.Start();
+        var balls = BallCountManager.Instance.ballControllers;
         Vector2 Offset(int id) => balls[id].GetComponent<MeshRenderer>()!.SharedMaterials[0].GetTextureOffset(Material.MainTex);
 
         static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-6f, $"{expected} != {actual}");
@@ -54,18 +54,18 @@ public class RackTests
     {
         var store = new MemorySaveStore();
         store.SaveInt(SaveKeys.RankLevel, rank);
-        GameFixture.Start(store);
+        using var game = GameFixture.Start(store);
 
-        var apex = BallCountManager.Instance!.ballControllers[0].initPos;
-        Assert.Equal(Scenes.TableSetup.Apex.Z + shift, apex.Z, 4);
+        var apex = BallCountManager.Instance.ballControllers[0].initPos;
+        Assert.Equal(Game.Scenes.TableSetup.Apex.Z + shift, apex.Z, 4);
     }
 
     [Fact]
     public void A_rank_up_keeps_the_home_places_and_the_next_purchase_brings_ball_22_back_where_it_vanished()
     {
-        var game = GameFixture.Start();
-        var rack = BallCountManager.Instance!;
-        IdleManager.Instance!.totalPoint = 1e12;
+        using var game = GameFixture.Start();
+        var rack = BallCountManager.Instance;
+        IdleManager.Instance.totalPoint = 1e12;
         while (rack.ballCount < 28)
         {
             rack.IncreaseBallCount();
@@ -77,7 +77,7 @@ public class RackTests
         game.Host.Step();
         var vanishedAt = ball22.Transform.Position;
 
-        RankManager.Instance!.RankUp();
+        RankManager.Instance.RankUp();
         Assert.False(ball22.GameObject.ActiveSelf);
         IdleManager.Instance.totalPoint = 1e12;
         rack.IncreaseBallCount();

@@ -8,9 +8,9 @@ public class RerackTests
     [Fact]
     public void Rerack_glides_exactly_the_balls_in_play_and_locks_the_shot_area_and_button_for_a_second()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Step(2);
-        var rack = BallCountManager.Instance!;
+        var rack = BallCountManager.Instance;
         var balls = rack.ballControllers;
         var outOfPlay = balls[30];
         var parked = outOfPlay.Transform.Position;

@@ -8,7 +8,7 @@ public class ShotTests
     [Fact]
     public void Drag_and_release_strike_the_cue_ball_from_the_release_point_towards_the_press_point()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Step(5);
         var cue = game.Scene.Find("Cue Ball")!.GetComponent<BallController>()!;
         var body = cue.rigidbody!;
@@ -35,7 +35,7 @@ public class ShotTests
     [Fact]
     public void A_release_without_movement_or_without_a_press_does_not_move_the_ball()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Step(5);
         var cue = game.Scene.Find("Cue Ball")!.GetComponent<BallController>()!;
         var shot = game.Scene.Find("Managers")!.GetComponent<ShootBall>()!;

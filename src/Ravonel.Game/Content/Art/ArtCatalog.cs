@@ -13,47 +13,47 @@ internal static class ArtCatalog
         for (var i = 0; i < ArtNames.RankCount; i++)
         {
             var index = i;
-            entries.Add(new ArtEntry(ArtNames.Rank(index), () => RankEmblemPainter.Paint(index)));
+            entries.Add(new ArtEntry(ArtNames.Rank(index), RankEmblemPainter.Size, RankEmblemPainter.Size, () => RankEmblemPainter.Paint(index)));
         }
-        entries.Add(new ArtEntry(ArtNames.Poop, () => PoopPainter.Paint(PoopStyle.Brown)));
-        entries.Add(new ArtEntry(ArtNames.PoopWink, () => PoopPainter.Paint(PoopStyle.Caramel)));
-        entries.Add(new ArtEntry(ArtNames.PoopSleepy, () => PoopPainter.Paint(PoopStyle.Chocolate)));
-        entries.Add(new ArtEntry(ArtNames.GoldenPoop, () => PoopPainter.Paint(PoopStyle.Gold)));
-        entries.Add(new ArtEntry(ArtNames.MyGem, () => GemPainter.Paint(96)));
-        entries.Add(new ArtEntry(ArtNames.GemIcon, () => GemPainter.Paint(48)));
-        entries.Add(new ArtEntry(ArtNames.Coin, IconPainter.Coin));
+        entries.Add(new ArtEntry(ArtNames.Poop, PoopPainter.Size, PoopPainter.Size, () => PoopPainter.Paint(PoopStyle.Brown)));
+        entries.Add(new ArtEntry(ArtNames.PoopWink, PoopPainter.Size, PoopPainter.Size, () => PoopPainter.Paint(PoopStyle.Caramel)));
+        entries.Add(new ArtEntry(ArtNames.PoopSleepy, PoopPainter.Size, PoopPainter.Size, () => PoopPainter.Paint(PoopStyle.Chocolate)));
+        entries.Add(new ArtEntry(ArtNames.GoldenPoop, PoopPainter.Size, PoopPainter.Size, () => PoopPainter.Paint(PoopStyle.Gold)));
+        entries.Add(new ArtEntry(ArtNames.MyGem, 96, 96, () => GemPainter.Paint(96)));
+        entries.Add(new ArtEntry(ArtNames.GemIcon, 48, 48, () => GemPainter.Paint(48)));
+        entries.Add(new ArtEntry(ArtNames.Coin, 96, 96, IconPainter.Coin));
 
-        entries.Add(new ArtEntry(ArtNames.Panel, InterfaceKitPainter.Panel, Border(32f, 32f, 32f, 32f)));
-        entries.Add(new ArtEntry(ArtNames.PanelShadow, InterfaceKitPainter.PanelShadow, Border(54f, 50f, 54f, 58f)));
-        entries.Add(new ArtEntry(ArtNames.Button, () => InterfaceKitPainter.Button(pressed: false), Border(32f, 32f, 32f, 40f)));
-        entries.Add(new ArtEntry(ArtNames.ButtonPressed, () => InterfaceKitPainter.Button(pressed: true), Border(32f, 38f, 32f, 34f)));
-        entries.Add(new ArtEntry(ArtNames.Pill, InterfaceKitPainter.Pill, Border(32f, 31f, 32f, 31f)));
-        entries.Add(new ArtEntry(ArtNames.ProgressFill, InterfaceKitPainter.ProgressFill, Border(32f, 31f, 32f, 31f)));
-        entries.Add(new ArtEntry(ArtNames.Circle, InterfaceKitPainter.Circle));
-        entries.Add(new ArtEntry(ArtNames.ToggleTrack, InterfaceKitPainter.ToggleTrack));
-        entries.Add(new ArtEntry(ArtNames.ToggleKnob, InterfaceKitPainter.ToggleKnob));
+        entries.Add(new ArtEntry(ArtNames.Panel, 96, 96, InterfaceKitPainter.Panel, Border(32f, 32f, 32f, 32f)));
+        entries.Add(new ArtEntry(ArtNames.PanelShadow, 140, 140, InterfaceKitPainter.PanelShadow, Border(54f, 50f, 54f, 58f)));
+        entries.Add(new ArtEntry(ArtNames.Button, 96, 100, () => InterfaceKitPainter.Button(pressed: false), Border(32f, 32f, 32f, 40f)));
+        entries.Add(new ArtEntry(ArtNames.ButtonPressed, 96, 100, () => InterfaceKitPainter.Button(pressed: true), Border(32f, 38f, 32f, 34f)));
+        entries.Add(new ArtEntry(ArtNames.Pill, 80, 64, InterfaceKitPainter.Pill, Border(32f, 31f, 32f, 31f)));
+        entries.Add(new ArtEntry(ArtNames.ProgressFill, 80, 64, InterfaceKitPainter.ProgressFill, Border(32f, 31f, 32f, 31f)));
+        entries.Add(new ArtEntry(ArtNames.Circle, 128, 128, InterfaceKitPainter.Circle));
+        entries.Add(new ArtEntry(ArtNames.ToggleTrack, 128, 64, InterfaceKitPainter.ToggleTrack));
+        entries.Add(new ArtEntry(ArtNames.ToggleKnob, 64, 64, InterfaceKitPainter.ToggleKnob));
 
-        entries.Add(new ArtEntry(ArtNames.IconUpgrades, IconPainter.Upgrades));
-        entries.Add(new ArtEntry(ArtNames.IconQuests, IconPainter.Quests));
-        entries.Add(new ArtEntry(ArtNames.IconRanks, IconPainter.Ranks));
-        entries.Add(new ArtEntry(ArtNames.IconShop, IconPainter.Shop));
-        entries.Add(new ArtEntry(ArtNames.IconSettings, IconPainter.Settings));
+        entries.Add(new ArtEntry(ArtNames.IconUpgrades, 128, 128, IconPainter.Upgrades));
+        entries.Add(new ArtEntry(ArtNames.IconQuests, 128, 128, IconPainter.Quests));
+        entries.Add(new ArtEntry(ArtNames.IconRanks, 128, 128, IconPainter.Ranks));
+        entries.Add(new ArtEntry(ArtNames.IconShop, 128, 128, IconPainter.Shop));
+        entries.Add(new ArtEntry(ArtNames.IconSettings, 128, 128, IconPainter.Settings));
 
-        entries.Add(new ArtEntry(ArtNames.ArrowLeft, () => GlyphPainter.Arrow(right: false)));
-        entries.Add(new ArtEntry(ArtNames.ArrowRight, () => GlyphPainter.Arrow(right: true)));
-        entries.Add(new ArtEntry(ArtNames.Close, GlyphPainter.Close));
-        entries.Add(new ArtEntry(ArtNames.Check, GlyphPainter.Check));
-        entries.Add(new ArtEntry(ArtNames.Speaker, () => GlyphPainter.Speaker(on: true)));
-        entries.Add(new ArtEntry(ArtNames.SpeakerOff, () => GlyphPainter.Speaker(on: false)));
-        entries.Add(new ArtEntry(ArtNames.Note, () => GlyphPainter.Note(on: true)));
-        entries.Add(new ArtEntry(ArtNames.NoteOff, () => GlyphPainter.Note(on: false)));
-        entries.Add(new ArtEntry(ArtNames.Lock, GlyphPainter.Lock));
-        entries.Add(new ArtEntry(ArtNames.Sparkle, ParticlePainter.Sparkle));
-        entries.Add(new ArtEntry(ArtNames.Dot, ParticlePainter.Dot));
+        entries.Add(new ArtEntry(ArtNames.ArrowLeft, 96, 96, () => GlyphPainter.Arrow(right: false)));
+        entries.Add(new ArtEntry(ArtNames.ArrowRight, 96, 96, () => GlyphPainter.Arrow(right: true)));
+        entries.Add(new ArtEntry(ArtNames.Close, 64, 64, GlyphPainter.Close));
+        entries.Add(new ArtEntry(ArtNames.Check, 64, 64, GlyphPainter.Check));
+        entries.Add(new ArtEntry(ArtNames.Speaker, 96, 96, () => GlyphPainter.Speaker(on: true)));
+        entries.Add(new ArtEntry(ArtNames.SpeakerOff, 96, 96, () => GlyphPainter.Speaker(on: false)));
+        entries.Add(new ArtEntry(ArtNames.Note, 96, 96, () => GlyphPainter.Note(on: true)));
+        entries.Add(new ArtEntry(ArtNames.NoteOff, 96, 96, () => GlyphPainter.Note(on: false)));
+        entries.Add(new ArtEntry(ArtNames.Lock, 96, 96, GlyphPainter.Lock));
+        entries.Add(new ArtEntry(ArtNames.Sparkle, 64, 64, ParticlePainter.Sparkle));
+        entries.Add(new ArtEntry(ArtNames.Dot, 64, 64, ParticlePainter.Dot));
 
-        entries.Add(new ArtEntry(ArtNames.AimArrow, AimArrowPainter.Paint));
-        entries.Add(new ArtEntry(ArtNames.Felt, TableTexturePainter.Felt, Repeat: true));
-        entries.Add(new ArtEntry(ArtNames.Wood, TableTexturePainter.Wood, Repeat: true));
+        entries.Add(new ArtEntry(ArtNames.AimArrow, 128, 256, AimArrowPainter.Paint));
+        entries.Add(new ArtEntry(ArtNames.Felt, TableTexturePainter.Size, TableTexturePainter.Size, TableTexturePainter.Felt, Repeat: true));
+        entries.Add(new ArtEntry(ArtNames.Wood, TableTexturePainter.Size, TableTexturePainter.Size, TableTexturePainter.Wood, Repeat: true));
         return entries;
     }
 

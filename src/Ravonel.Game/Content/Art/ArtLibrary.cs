@@ -1,11 +1,13 @@
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 
 namespace Ravonel.Game.Content.Art;
 
 /// <summary>
-/// All painted pictures, each on its own texture, found by name. Painting is deterministic: two libraries hold
-/// the same pixels.
+/// All painted pictures, each on its own texture, found by name. Sizes are known at once; the pixels of a picture
+/// are made the first time something reads them (the host uploading it, a test looking at it): read from the
+/// content cache, or painted and stored there. Painting is deterministic: two libraries hold the same pixels.
 /// </summary>
 public sealed class ArtLibrary
 {
@@ -26,23 +28,32 @@ public sealed class ArtLibrary
     public IReadOnlyList<Sprite> RankSprites => _ranks;
 
     /// <summary>
-    /// Paints the whole catalogue. Pictures are independent, so they are painted in parallel; textures are
-    /// made afterwards in catalogue order, so their ids do not depend on thread timing.
+    /// The whole catalogue with nothing painted yet; pixels come from <paramref name="cache"/> or are painted into it.
+    /// Textures are made in catalogue order, so their ids do not depend on thread timing.
     /// </summary>
-    public static ArtLibrary Paint()
+    public static ArtLibrary Create(ContentCache cache)
     {
-        var entries = ArtCatalog.Entries;
-        var images = new PixelImage[entries.Count];
-        Parallel.For(0, entries.Count, i => images[i] = entries[i].Paint());
-        var sprites = new Sprite[entries.Count];
-        for (var i = 0; i < entries.Count; i++)
+        ArgumentNullException.ThrowIfNull(cache);
+        var sprites = ArtCatalog.Entries.Select(e =>
         {
-            var e = entries[i];
-            var texture = Texture.FromImage(e.Name, images[i], e.Repeat);
-            sprites[i] = new Sprite(e.Name, texture, 0, 0, texture.Width, texture.Height) { Border = e.Border };
-        }
+            var key = ContentCache.Key(ContentVersion.Value, e.Name, $"{e.Width}x{e.Height}");
+            var texture = Texture.Deferred(e.Name, e.Width, e.Height, () => cache.GetOrMake(
+                e.Name, key, e.Paint, ContentCodecs.EncodeImage, payload => ContentCodecs.DecodeImage(payload, e.Width, e.Height)), e.Repeat);
+            return new Sprite(e.Name, texture, 0, 0, e.Width, e.Height) { Border = e.Border };
+        }).ToArray();
         return new ArtLibrary(sprites);
     }
+
+    /// <summary>Paints the whole catalogue now, in memory.</summary>
+    public static ArtLibrary Paint()
+    {
+        var library = Create(ContentCache.None);
+        library.MakeAll();
+        return library;
+    }
+
+    /// <summary>Makes every picture that is not made yet; pictures are independent, so they are made in parallel.</summary>
+    public void MakeAll() => Parallel.ForEach(Sprites, s => _ = s.Texture.Image);
 
     public bool TryGet(string name, out Sprite sprite) => _byName.TryGetValue(name, out sprite!);
 

@@ -2,10 +2,10 @@ using Ravonel.Engine.Rendering;
 
 namespace Ravonel.Game.Content.Art;
 
-/// <summary>The game's painted art, painted once on first use and shared by every scene.</summary>
+/// <summary>The game's painted art, shared by every scene; each picture is made on first use (see <see cref="GameContent"/>).</summary>
 public static class GameArt
 {
-    private static readonly Lazy<ArtLibrary> Painted = new(ArtLibrary.Paint, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<ArtLibrary> Painted = new(() => ArtLibrary.Create(GameContent.Cache), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static ArtLibrary Library => Painted.Value;
 

@@ -2,10 +2,10 @@ using Ravonel.Engine.Audio;
 
 namespace Ravonel.Game.Content.Sounds;
 
-/// <summary>The game's synthesised sounds, made once on first use and shared by every scene.</summary>
+/// <summary>The game's synthesised sounds, shared by every scene; each clip is made on first use (see <see cref="GameContent"/>).</summary>
 public static class GameSounds
 {
-    private static readonly Lazy<SoundLibrary> Made = new(SoundLibrary.Synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundLibrary> Made = new(() => SoundLibrary.Create(GameContent.Cache), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static SoundLibrary Library => Made.Value;
 

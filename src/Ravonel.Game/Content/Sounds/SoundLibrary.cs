@@ -1,4 +1,5 @@
 using Ravonel.Engine.Audio;
+using Ravonel.Engine.Caching;
 using Ravonel.Engine.Logging;
 
 namespace Ravonel.Game.Content.Sounds;
@@ -40,9 +41,13 @@ public sealed class SoundLibrary
 
     public AudioClip Rearrange => Interface[4];
 
-    /// <summary>Synthesises every clip; the clips are independent, so they are made in parallel.</summary>
-    public static SoundLibrary Synthesize()
+    /// <summary>
+    /// Every clip with no sample made yet; samples come from <paramref name="cache"/> or are synthesised into it the
+    /// first time the host reads them.
+    /// </summary>
+    public static SoundLibrary Create(ContentCache cache)
     {
+        ArgumentNullException.ThrowIfNull(cache);
         (string Name, Func<float[]> Make)[] recipes =
         [
             (SoundNames.Switch, InterfaceSounds.Switch),
@@ -53,11 +58,26 @@ public sealed class SoundLibrary
             .. Enumerable.Range(0, SoundNames.CollisionCount).Select(i => (SoundNames.Collision(i), (Func<float[]>)(() => CollisionSounds.Variant(i)))),
             (SoundNames.Music, MusicTrack.Render),
         ];
-        var samples = new float[recipes.Length][];
-        Parallel.For(0, recipes.Length, i => samples[i] = recipes[i].Make());
-        var clips = recipes.Select((r, i) => new AudioClip(r.Name, SoundBuffer.SampleRate, samples[i])).ToArray();
+        var clips = recipes.Select(r =>
+        {
+            var key = ContentCache.Key(ContentVersion.Value, r.Name, $"{SoundBuffer.SampleRate}");
+            return AudioClip.Deferred(r.Name, SoundBuffer.SampleRate, () => cache.GetOrMake(
+                r.Name, key, r.Make, samples => ContentCodecs.EncodeSamples(SoundBuffer.SampleRate, samples),
+                payload => ContentCodecs.DecodeSamples(payload, SoundBuffer.SampleRate)));
+        }).ToArray();
         return new SoundLibrary(clips[..5], clips[5..^1], clips[^1]);
     }
+
+    /// <summary>Synthesises every clip now, in memory.</summary>
+    public static SoundLibrary Synthesize()
+    {
+        var library = Create(ContentCache.None);
+        library.MakeAll();
+        return library;
+    }
+
+    /// <summary>Makes every clip not made yet; the clips are independent, so they are made in parallel.</summary>
+    public void MakeAll() => Parallel.ForEach(All, c => _ = c.Samples);
 
     public bool TryGet(string name, out AudioClip clip) => _byName.TryGetValue(name, out clip!);
 
