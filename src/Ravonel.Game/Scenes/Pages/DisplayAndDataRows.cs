@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
-using Ravonel.Engine.Input;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Content.Art;
@@ -50,11 +49,6 @@ internal static class DisplayAndDataRows
         Ui.Place(panelGo, Ui.Centre, Ui.Centre, Vector2.Zero, new Vector2(960, 1080));
         Ui.Panel(panelGo, UiColors.Paper, ArtNames.PanelShadow);
 
-        var title = Ui.Node(scene, "Title", panelGo.Transform);
-        Ui.Place(title, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(700, 96));
-        Ui.Text(title, "Statistics", 64, UiColors.Ink);
-        title.AddComponent<StringLanguage>().strings = ["統計", "Statistics"];
-
         var panel = pageRoot.AddComponent<StatisticsPanel>();
         panel.window = window;
         var captions = new List<Label>();
@@ -72,16 +66,7 @@ internal static class DisplayAndDataRows
         panel.captions = [.. captions];
         panel.values = [.. values];
 
-        var close = Ui.Node(scene, "Close", panelGo.Transform);
-        Ui.Place(close, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
-        Ui.Panel(close, UiColors.PaperShade, ArtNames.Circle);
-        var closeButton = close.AddComponent<Button>();
-        closeButton.OnClick.Add(panel.Close);
-        close.AddComponent<KeyButton>().Key = Key.Escape;
-        close.AddComponent<ButtonSEController>().SEtype = SEType.Cancel;
-        var x = Ui.Node(scene, "X", close.Transform);
-        Ui.Stretch(x, 22, 22, 22, 22);
-        Ui.Icon(x, ArtNames.Close, UiColors.InkSoft);
+        PageSetup.PanelHeading(scene, panelGo.Transform, "統計", "Statistics", panel.Close);
         window.SetActive(false);
         return panel;
     }
