@@ -1,12 +1,14 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
@@ -36,11 +38,15 @@ public static class GameScene
         ManagerEntry.Of<IdleManager>(),
         ManagerEntry.Of<LevelManager>(),
         ManagerEntry.Of<AutoPointManager>(),
+        ManagerEntry.Of<AdSideManager>(),
         ManagerEntry.Of<FeverManager>(),
         ManagerEntry.Of<PlayStats>(),
         ManagerEntry.Of<LifetimeStats>(),
         ManagerEntry.Of<GemManager>(),
         ManagerEntry.Of<MainThreadWorker>(),
+        ManagerEntry.Of<QuestManager>(),
+        ManagerEntry.Of<AdsInitializer>(),
+        ManagerEntry.Of<ReviewManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
@@ -117,6 +123,8 @@ public static class GameScene
             bot.ballCountButton = upgrades.GetComponentInChildren<BallCountButton>();
             bot.autoPointButton = upgrades.GetComponentInChildren<AutoPointButton>();
         }
+
+        AdsSetup.Build(scene, managers, hud.Canvas.Transform, footer.Transform);
 
         scene.Create([.. managerList.Select(m => m.Type)]);
 
