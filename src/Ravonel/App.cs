@@ -1,5 +1,7 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Desktop.Services;
+using Ravonel.Desktop.Platform;
 using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
@@ -88,9 +90,49 @@ public static class App
     private static int RunGame(LaunchOptions options, string dataFolder)
     {
         Log.Info($"data folder: {dataFolder}");
-        var contentCache = options.Headless ? ContentCache.None : WindowContent();
         var store = new JsonSaveStore(dataFolder);
-        using var scene = new Scene(new SceneServices
+        if (!options.Headless)
+        {
+            var contentCache = WindowContent();
+            // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread, and
+            // runs on the window's thread from its first frame on.
+            var building = Task.Run(() => BuildScene(options, store, dataFolder));
+            try
+            {
+                return DesktopHost.Run(building, new DesktopOptions
+                {
+                    MaxFrames = options.Frames,
+                    ScreenshotPath = options.ScreenshotPath,
+                    Width = options.Size?.Width ?? 540,
+                    Height = options.Size?.Height ?? 960,
+                    // Runs that end on their own (pictures, timed runs) or ask for a size leave the player's window alone.
+                    PlacementFile = options.Frames is null && options.ScreenshotPath is null && options.Size is null
+                        ? WindowPlacementFile.ForCurrentUser()
+                        : null,
+                    ShowFps = options.ShowFps,
+                    Icon = AppIconPainter.Paint(64),
+                    WindowClass = DesktopEntry.AppId,
+                    ContentCache = contentCache,
+                });
+            }
+            finally
+            {
+                DisposeWhenBuilt(building);
+            }
+        }
+        using var scene = BuildScene(options, store, dataFolder);
+        var summary = HeadlessRun.Run(scene, options.Frames);
+        if (options.ReportPath is not null)
+        {
+            RunReport.Write(options.ReportPath, summary, scene);
+        }
+        Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
+        return 0;
+    }
+
+    private static Scene BuildScene(LaunchOptions options, JsonSaveStore store, string dataFolder)
+    {
+        var scene = new Scene(new SceneServices
         {
             Store = store,
             Seed = options.Seed ?? Environment.TickCount,
@@ -98,6 +140,10 @@ public static class App
             {
                 Device = new CultureDeviceInfo(options.Language),
                 ScreenCapture = options.Headless ? null : DesktopHost.ScreenCapture,
+                Ads = new InHouseAds(options.Ads),
+                Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
+                Opener = options.Headless ? null : new SystemOpener(),
+                Share = options.Headless ? null : new DesktopShareSheet(),
             },
         });
         var gameOptions = new GameOptions
@@ -108,24 +154,19 @@ public static class App
             ShowFps = options.ShowFps,
         };
         GameScene.Build(scene, gameOptions);
-        if (!options.Headless)
+        return scene;
+    }
+
+    /// <summary>Waits for a scene still being built (the window may have failed to open first) and disposes it.</summary>
+    private static void DisposeWhenBuilt(Task<Scene> building)
+    {
+        try
         {
-            return DesktopHost.Run(scene, new DesktopOptions
-            {
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                ShowFps = options.ShowFps,
-                Icon = AppIconPainter.Paint(64),
-                WindowClass = DesktopEntry.AppId,
-                ContentCache = contentCache,
-            });
+            building.GetAwaiter().GetResult().Dispose();
         }
-        var summary = HeadlessRun.Run(scene, options.Frames);
-        if (options.ReportPath is not null)
+        catch (Exception e)
         {
-            RunReport.Write(options.ReportPath, summary, scene);
+            Log.Error($"the game scene could not be built: {e.GetType().Name}: {e.Message}");
         }
-        Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
-        return 0;
     }
 }

@@ -4,6 +4,7 @@ using Ravonel.Engine.Physics;
 using Ravonel.Engine.Tweening;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
+using Ravonel.Game.Quests;
 
 namespace Ravonel.Game.Bonus;
 
@@ -36,6 +37,8 @@ public sealed class GoldenManager : Component
         IdleManager.Instance.AddTotalPoint(g);
         boxCollider!.Enabled = false;
         Taps++;
+        QuestManager.Instance.AddDailyQuestPoint(2);
+        QuestManager.Instance.AddTotalQuestPoint(3);
         AudioManager.Instance.PlaySE(SEType.Enter);
         Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         goldenPointText?.GameObject.SetActive(true);

@@ -1,11 +1,14 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Art;
+using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
@@ -26,6 +29,7 @@ public static class GameScene
     public static readonly IReadOnlyList<ManagerEntry> Managers =
     [
         ManagerEntry.Of<LanguageSetting>(),
+        ManagerEntry.Of<NumberFormatSetting>(),
         ManagerEntry.Of<AudioManager>(),
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
@@ -34,10 +38,15 @@ public static class GameScene
         ManagerEntry.Of<IdleManager>(),
         ManagerEntry.Of<LevelManager>(),
         ManagerEntry.Of<AutoPointManager>(),
+        ManagerEntry.Of<AdSideManager>(),
         ManagerEntry.Of<FeverManager>(),
         ManagerEntry.Of<PlayStats>(),
+        ManagerEntry.Of<LifetimeStats>(),
         ManagerEntry.Of<GemManager>(),
         ManagerEntry.Of<MainThreadWorker>(),
+        ManagerEntry.Of<QuestManager>(),
+        ManagerEntry.Of<AdsInitializer>(),
+        ManagerEntry.Of<ReviewManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
@@ -64,9 +73,11 @@ public static class GameScene
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
         fever.rainbowMaterial = table.RainbowSkin;
+        var lifetime = scene.Get<LifetimeStats>();
         foreach (var pocket in table.Pockets)
         {
             pocket.sceneEvent.Add(stats.OnPocketed);
+            pocket.sceneEvent.Add(() => lifetime.OnPocketed(pocket.lastScore));
         }
 
         var tap = scene.CreateObject("Tap Effect");
@@ -75,7 +86,7 @@ public static class GameScene
         burst.StartSize = 0.25f;
         burst.Lifetime = 0.35f;
         burst.StartColor = new Color(1f, 0.95f, 0.7f, 0.9f);
-        burst.Material = new Material("Tap", ShaderKind.Unlit) { MainTexture = GameArt.Get(ArtNames.Sparkle).Texture };
+        burst.Material = GameLooks.Create(LookNames.Tap);
         var tapEffect = managers.AddComponent<TapEffect>();
         tapEffect.tapEffect = burst;
         tapEffect._camera = tapCamera;
@@ -112,6 +123,8 @@ public static class GameScene
             bot.ballCountButton = upgrades.GetComponentInChildren<BallCountButton>();
             bot.autoPointButton = upgrades.GetComponentInChildren<AutoPointButton>();
         }
+
+        AdsSetup.Build(scene, managers, hud.Canvas.Transform, footer.Transform);
 
         scene.Create([.. managerList.Select(m => m.Type)]);
 

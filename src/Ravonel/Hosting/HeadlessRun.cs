@@ -15,7 +15,7 @@ public static class HeadlessRun
     public static RunSummary Run(Scene scene, int? frames)
     {
         var host = new HeadlessHost(scene);
-        var costs = new List<double>(frames ?? 1024);
+        var costs = new FrameCostStatistics();
         var stop = 0;
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
         {

@@ -1,3 +1,4 @@
+using Ravonel.Engine.Input;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Saving;
 using Ravonel.Game.Core;
@@ -39,6 +40,36 @@ public class RankCarouselTests
         Assert.Equal("699.840B", next.costText!.Text);
         Assert.True(next.warningText!.ActiveSelf);
         Assert.False(next.button!.Interactable);
+    }
+
+    [Fact]
+    public void Arrow_keys_browse_the_open_carousel_and_escape_closes_the_page()
+    {
+        var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
+        game.Host.Step(3);
+        var page = game.Scene.Find("Ranks Page")!;
+
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Left })
+        {
+            Press(game, key);
+        }
+        Assert.Equal(1, CentredRank(game));
+
+        Press(game, Key.Escape);
+        Assert.False(page.ActiveSelf);
+        // With the page closed the keys reach nothing.
+        Press(game, Key.Right);
+        Press(game, Key.Escape);
+        Assert.False(page.ActiveSelf);
+        Assert.Equal(1, CentredRank(game));
+    }
+
+    private static void Press(GameFixture game, Key key)
+    {
+        game.Scene.Input.KeyDown(key);
+        game.Host.Step();
+        game.Scene.Input.KeyUp(key);
+        game.Host.Advance(0.5);
     }
 
     [Fact]

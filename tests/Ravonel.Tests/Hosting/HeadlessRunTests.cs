@@ -18,14 +18,24 @@ public class HeadlessRunTests
         var root = summary.RootElement;
         Assert.Equal(21600, root.GetProperty("framesRun").GetInt32());
         Assert.True(root.GetProperty("medianFrameMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("warmupFrameMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("p99FrameMs").GetDouble() >= root.GetProperty("medianFrameMs").GetDouble());
+        Assert.True(root.GetProperty("worstFrameMs").GetDouble() >= root.GetProperty("p99FrameMs").GetDouble());
         Assert.True(root.GetProperty("ballsPocketed").GetInt32() > 10);
         Assert.True(root.GetProperty("pointsEarned").GetDouble() > 1000);
         var state = root.GetProperty("state");
         Assert.True(state.GetProperty("level").GetInt32() > 1);
         Assert.True(state.GetProperty("autoPointLevel").GetInt32() > 0);
         Assert.False(state.GetProperty("isJapanese").GetBoolean());
+        // The bot claims the day's login quest within its first seconds.
+        Assert.True(state.GetProperty("gemCount").GetInt32() >= 2);
+        var levels = state.GetProperty("questLevels");
+        Assert.Equal(1, levels[0][0].GetInt32());
+        Assert.Equal([6, 9], levels.EnumerateArray().Select(p => p.GetArrayLength()));
+        Assert.Equal([6, 9], state.GetProperty("questPoints").EnumerateArray().Select(p => p.GetArrayLength()));
+        Assert.True(state.GetProperty("questPoints")[1][2].GetDouble() > 10);
         var save = File.ReadAllText(dir.File("save.json"));
-        foreach (var key in new[] { "\"totalPoint\"", "\"level\"", "\"autoPointLevel\"", "\"IsJapanese\"" })
+        foreach (var key in new[] { "\"totalPoint\"", "\"level\"", "\"autoPointLevel\"", "\"IsJapanese\"", "\"gemCount\"", "\"questLevels\"" })
         {
             Assert.Contains(key, save);
         }

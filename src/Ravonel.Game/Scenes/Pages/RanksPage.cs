@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Input;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Content.Art;
@@ -30,6 +31,7 @@ internal static class RanksPage
             var button = arrow.AddComponent<Button>();
             var left = isLeft;
             button.OnClick.Add(() => controller.MoveScrollButton(left));
+            arrow.AddComponent<KeyButton>().Key = isLeft ? Key.Left : Key.Right;
             arrow.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
             var icon = Ui.Node(scene, "Icon", arrow.Transform);
             Ui.Stretch(icon, 18, 40, 18, 40);

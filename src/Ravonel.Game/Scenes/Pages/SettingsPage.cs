@@ -7,7 +7,7 @@ using Ravonel.Game.Presentation;
 
 namespace Ravonel.Game.Scenes.Pages;
 
-/// <summary>The settings page: the sound and music switches and the language choice.</summary>
+/// <summary>The settings page: the sound and music switches, the language choice and the privacy statement.</summary>
 internal static class SettingsPage
 {
     public static void Build(PageBody page)
@@ -26,6 +26,7 @@ internal static class SettingsPage
         var group = row.AddComponent<ToggleGroup>();
         var japanese = Choice(scene, row.Transform, "日本語", -260, group);
         var english = Choice(scene, row.Transform, "English", -30, group);
+        PrivacySetup.Build(scene, body);
 
         var audio = scene.Get<AudioManager>();
         audio.seToggle = sound;
@@ -83,16 +84,8 @@ internal static class SettingsPage
     {
         var go = Ui.Node(scene, text, row);
         Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(210, 110));
-        var image = Ui.Panel(go, UiColors.PaperShade, ArtNames.Button);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.Group = group;
+        var toggle = Ui.GroupToggle(go, group);
         Ui.FillText(scene, go.Transform, "Label", text, 44, UiColors.Ink, left: 10, right: 10);
-        var look = go.AddComponent<SwitchLook>();
-        look.toggle = toggle;
-        look.track = image;
-        look.onColor = UiColors.FooterActive;
-        look.offColor = UiColors.PaperShade;
-        go.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
         return toggle;
     }
 }
