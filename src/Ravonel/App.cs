@@ -1,5 +1,8 @@
+using Ravonel.Game.Core;
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Desktop.Platform;
+using Ravonel.Desktop.Services;
 using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Hosting;
@@ -46,7 +49,7 @@ public static class App
         }
         if (options.Version)
         {
-            Console.WriteLine($"Ravonel {AppVersion.Text}");
+            Console.WriteLine($"Ravonel {GameVersion.Text}");
             return 0;
         }
         if (options.DesktopEntry is { } install)
@@ -101,7 +104,7 @@ public static class App
             {
                 Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
             }
-            Log.Info($"Ravonel {AppVersion.Text}");
+            Log.Info($"Ravonel {GameVersion.Text}");
             if (lockProblem is not null)
             {
                 Log.Warn($"cannot lock the data folder ({lockProblem}); going on without the lock");
@@ -156,9 +159,55 @@ public static class App
         private int RunGame()
         {
             Log.Info($"data folder: {dataFolder}");
-            var contentCache = options.Headless ? ContentCache.None : WindowContent();
             var store = new JsonSaveStore(dataFolder);
-            using var scene = new Scene(new SceneServices
+            int exitCode;
+            if (!options.Headless)
+            {
+                var contentCache = WindowContent();
+                // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread,
+                // and runs on the window's thread from its first frame on.
+                var building = Task.Run(() => BuildScene(store));
+                try
+                {
+                    exitCode = DesktopHost.Run(building, new DesktopOptions
+                    {
+                        MaxFrames = options.Frames,
+                        ScreenshotPath = options.ScreenshotPath,
+                        Width = options.Size?.Width ?? 540,
+                        Height = options.Size?.Height ?? 960,
+                        // Runs that end on their own (pictures, timed runs) or ask for a size leave the player's window alone.
+                        PlacementFile = options.Frames is null && options.ScreenshotPath is null && options.Size is null
+                            ? WindowPlacementFile.ForCurrentUser()
+                            : null,
+                        ShowFps = options.ShowFps,
+                        Icon = AppIconPainter.Paint(64),
+                        WindowClass = DesktopEntry.AppId,
+                        ContentCache = contentCache,
+                    }, quit);
+                }
+                finally
+                {
+                    DisposeWhenBuilt(building);
+                }
+            }
+            else
+            {
+                using var scene = BuildScene(store);
+                var summary = HeadlessRun.Run(scene, options.Frames, quit);
+                Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
+                exitCode = options.ReportPath is { } path && !RunReport.TryWrite(path, summary, scene) ? Failed : 0;
+            }
+            if (store.WriteProblem is { } problem)
+            {
+                Log.Error($"progress could not be saved to {store.Path} ({problem.Detail}); this run's progress is lost");
+                return Failed;
+            }
+            return exitCode;
+        }
+
+        private Scene BuildScene(JsonSaveStore store)
+        {
+            var scene = new Scene(new SceneServices
             {
                 Store = store,
                 Seed = options.Seed ?? Environment.TickCount,
@@ -166,6 +215,10 @@ public static class App
                 {
                     Device = new CultureDeviceInfo(options.Language),
                     ScreenCapture = options.Headless ? null : DesktopHost.ScreenCapture,
+                    Ads = new InHouseAds(options.Ads),
+                    Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
+                    Opener = options.Headless ? null : new SystemOpener(),
+                    Share = options.Headless ? null : new DesktopShareSheet(),
                 },
             });
             _scene = scene;
@@ -177,31 +230,20 @@ public static class App
                 ShowFps = options.ShowFps,
             };
             GameScene.Build(scene, gameOptions);
-            int exitCode;
-            if (!options.Headless)
+            return scene;
+        }
+
+        /// <summary>Waits for a scene still being built (the window may have failed to open first) and disposes it.</summary>
+        private static void DisposeWhenBuilt(Task<Scene> building)
+        {
+            try
             {
-                exitCode = DesktopHost.Run(scene, new DesktopOptions
-                {
-                    MaxFrames = options.Frames,
-                    ScreenshotPath = options.ScreenshotPath,
-                    ShowFps = options.ShowFps,
-                    Icon = AppIconPainter.Paint(64),
-                    WindowClass = DesktopEntry.AppId,
-                    ContentCache = contentCache,
-                }, quit);
+                building.GetAwaiter().GetResult().Dispose();
             }
-            else
+            catch (Exception e)
             {
-                var summary = HeadlessRun.Run(scene, options.Frames, quit);
-                Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
-                exitCode = options.ReportPath is { } path && !RunReport.TryWrite(path, summary, scene) ? Failed : 0;
+                Log.Error($"the game scene could not be built: {e.GetType().Name}: {e.Message}");
             }
-            if (store.WriteProblem is { } problem)
-            {
-                Log.Error($"progress could not be saved to {store.Path} ({problem.Detail}); this run's progress is lost");
-                return Failed;
-            }
-            return exitCode;
         }
 
         private int Crash(Exception e)

@@ -33,6 +33,9 @@ internal sealed class InputFeeder : IDisposable
     private readonly List<bool> _order = [];
     private readonly List<KeyboardKey> _pressed = [];
 
+    /// <summary>Whether F11 or Alt+Enter was pressed this frame: the window's own full-screen switch.</summary>
+    public bool FullscreenAsked { get; private set; }
+
     public void Feed(InputState input, ScreenSize render)
     {
         var logical = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -57,6 +60,8 @@ internal sealed class InputFeeder : IDisposable
         {
             _pressed.Add((KeyboardKey)k);
         }
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        FullscreenAsked = _pressed.Contains(KeyboardKey.F11) || (alt && _pressed.Contains(KeyboardKey.Enter));
         foreach (var (key, raylibKey) in Keys)
         {
             if (_pressed.Contains(raylibKey))

@@ -4,6 +4,7 @@ using Ravonel.Engine.Physics;
 using Ravonel.Engine.Tweening;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
+using Ravonel.Game.Quests;
 
 namespace Ravonel.Game.Bonus;
 
@@ -38,6 +39,8 @@ public sealed class GoldenManager : Component
         IdleManager.Instance.AddReward(g);
         boxCollider!.Enabled = false;
         Taps++;
+        QuestManager.Instance.AddDailyQuestPoint(2);
+        QuestManager.Instance.AddTotalQuestPoint(3);
         AudioManager.Instance.PlaySE(SEType.Enter);
         _shrink = Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         goldenPointText?.GameObject.SetActive(true);

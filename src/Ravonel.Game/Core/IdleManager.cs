@@ -1,6 +1,7 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Routines;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Table;
@@ -51,8 +52,8 @@ public sealed class IdleManager : Component
         }
     }
 
-    /// <summary>3 while the advert side bonus runs; the side bonus is not in the game yet, so always 1.</summary>
-    public double SideAdMultiply => 1.0;
+    /// <summary>3 while the advert-paid income boost runs, else 1.</summary>
+    public double SideAdMultiply => AdSideManager.Instance.IsAdSideBonusOn ? 3.0 : 1.0;
 
     /// <summary>1.5 to the power of the shop items owned; the shop is not in the game yet, so none are owned.</summary>
     public double TotalDressupMultiply => 1.0;

@@ -45,7 +45,7 @@ public sealed class PointPerSecText : Component
         var rate = (records[0][0] - records[6][0]) / (records[0][1] - records[6][1]);
         if (text is not null)
         {
-            text.Text = KanjiNumber.Convert(rate) + "p/sec";
+            AmountText.Show(text, rate, "p/sec");
         }
     }
 }

@@ -14,7 +14,7 @@ public static class HeadlessRun
     public static RunSummary Run(Scene scene, int? frames, QuitSignals quit)
     {
         var host = new HeadlessHost(scene);
-        var costs = new List<double>(frames ?? 1024);
+        var costs = new FrameCostStatistics();
         try
         {
             var clock = Stopwatch.StartNew();

@@ -89,7 +89,7 @@ public class JsonSaveStoreWritingTests
         (double At, bool Tries)[] frames = [(0, false), (0.5, false), (1, true), (2, false), (3, true), (6, false), (7, true)];
         foreach (var (at, tries) in frames)
         {
-            folder.Clock.Now = FixedClock.Moment + TimeSpan.FromSeconds(at);
+            folder.Clock.Set(SaveFolder.Moment + TimeSpan.FromSeconds(at));
             store.EndFrame();
             store.WaitForWriter();
             Assert.True(files.Attempts == attempts + (tries ? 1 : 0), $"at {at} s");
@@ -105,7 +105,7 @@ public class JsonSaveStoreWritingTests
         Assert.Equal([JsonSaveStore.FileName], folder.FileNames());
 
         files.DiskFull = false;
-        folder.Clock.Now += TimeSpan.FromSeconds(8);
+        folder.Clock.Advance(TimeSpan.FromSeconds(8));
         store.EndFrame();
         store.WaitForWriter();
 
@@ -118,7 +118,7 @@ public class JsonSaveStoreWritingTests
         store.SaveInt("level", 5);
         store.EndFrame();
         store.WaitForWriter();
-        folder.Clock.Now += TimeSpan.FromSeconds(1);
+        folder.Clock.Advance(TimeSpan.FromSeconds(1));
         attempts = files.Attempts;
         store.EndFrame();
         store.WaitForWriter();
