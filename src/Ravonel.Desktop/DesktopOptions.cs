@@ -12,8 +12,8 @@ public sealed record DesktopOptions
 
     public string Title { get; init; } = "Ravonel";
 
-    /// <summary>The window's icon; null keeps the platform's default.</summary>
-    public Engine.Rendering.PixelImage? Icon { get; init; }
+    /// <summary>The window's icon, its pixels read once the window is open (so they may still be in the making); null keeps the platform's default.</summary>
+    public Engine.Rendering.Texture? Icon { get; init; }
 
     /// <summary>The window class the desktop entry names (X11); null keeps the default.</summary>
     public string? WindowClass { get; init; }

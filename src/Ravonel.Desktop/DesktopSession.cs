@@ -38,7 +38,7 @@ internal sealed class DesktopSession : IDisposable
     private double _appliedInterval = double.NaN;
     private WindowPlacement? _windowed;
 
-    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture)
+    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture, Task<FontAtlas?> font)
     {
         _scene = scene;
         _first = scene;
@@ -49,6 +49,7 @@ internal sealed class DesktopSession : IDisposable
         _pacer = new FramePacer(Math.Max(options.TargetFps, 0));
         _renderer = new SceneRenderer(options.AssetsDirectory);
         _interface.SharedTextures = _renderer.Textures;
+        _interface.PreparedFont = font;
         _interface.Load(options.AssetsDirectory, options.ContentCache);
         _audio.Open();
     }

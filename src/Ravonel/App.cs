@@ -159,11 +159,11 @@ public static class App
         private int RunGame()
         {
             Log.Info($"data folder: {dataFolder}");
+            var contentCache = options.Headless ? ContentCache.None : WindowContent();
             var store = new JsonSaveStore(dataFolder);
             int exitCode;
             if (!options.Headless)
             {
-                var contentCache = WindowContent();
                 // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread,
                 // and runs on the window's thread from its first frame on.
                 var building = Task.Run(() => BuildScene(store));
@@ -180,7 +180,7 @@ public static class App
                             ? WindowPlacementFile.ForCurrentUser()
                             : null,
                         ShowFps = options.ShowFps,
-                        Icon = AppIconPainter.Paint(64),
+                        Icon = GameArt.Get(ArtNames.AppIcon).Texture,
                         WindowClass = DesktopEntry.AppId,
                         ContentCache = contentCache,
                         Rebuild = () => BuildScene(store),
