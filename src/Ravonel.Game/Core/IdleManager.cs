@@ -3,6 +3,7 @@ using Ravonel.Engine.Logging;
 using Ravonel.Engine.Routines;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Core;
@@ -53,8 +54,8 @@ public sealed class IdleManager : Component
     /// <summary>3 while the advert side bonus runs; the side bonus is not in the game yet, so always 1.</summary>
     public double SideAdMultiply => 1.0;
 
-    /// <summary>1.5 to the power of the shop items owned; the shop is not in the game yet, so none are owned.</summary>
-    public double TotalDressupMultiply => 1.0;
+    /// <summary>1.5 to the power of the shop items owned beyond the free ones.</summary>
+    public double TotalDressupMultiply => Math.Pow(1.5, ShopManager.Instance.ShopSoldCounts);
 
     public double AveragePointPerSec(int ballCount) => PointPerAction * (10 * ballCount - 190);
 

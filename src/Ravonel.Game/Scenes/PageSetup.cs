@@ -26,7 +26,8 @@ internal static class PageSetup
     ];
 
     public sealed record Pages(FooterMenu Footer, IReadOnlyList<GameObject> Roots, LevelButton Level, BallCountButton Balls,
-        AutoPointButton Auto, RankScrollController Ranks, Toggle SoundToggle, Toggle MusicToggle, Toggle Japanese, Toggle English);
+        AutoPointButton Auto, RankScrollController Ranks, Toggle SoundToggle, Toggle MusicToggle, Toggle Japanese, Toggle English,
+        ShopPageSetup.Parts Shop);
 
     public static Pages Build(Engine.Core.Scene scene, Transform root)
     {
@@ -49,7 +50,7 @@ internal static class PageSetup
 
         var (level, balls, auto) = UpgradeCards(scene, upgrades.Body);
         ComingSoon(scene, quests.Body);
-        ComingSoon(scene, shop.Body);
+        var shopPage = ShopPageSetup.Build(scene, shop.Body);
         var rankController = RankCarousel(scene, ranks.Body);
         var (sound, music, japanese, english) = SettingsRows(scene, settings.Body);
 
@@ -72,7 +73,7 @@ internal static class PageSetup
         }
         var init = footerGo.AddComponent<InitFooter>();
         init.scrollViews.AddRange(pageRoots);
-        return new Pages(menu, pageRoots, level, balls, auto, rankController, sound, music, japanese, english);
+        return new Pages(menu, pageRoots, level, balls, auto, rankController, sound, music, japanese, english, shopPage);
     }
 
     private sealed record PageParts(GameObject Root, Transform Body);
