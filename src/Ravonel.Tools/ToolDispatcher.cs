@@ -11,6 +11,7 @@ internal static class ToolDispatcher
         new ExportSoundsCommand(),
         new ShotCommand(),
         new AtlasCommand(),
+        new SetRandomKeyCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

@@ -4,11 +4,4 @@ namespace Ravonel.Game.Shop;
 public sealed class ShopScriptableObjectList
 {
     public List<ShopScriptableObject> list = [];
-
-    /// <summary>Authoring aid: appends an empty item and gives the last item a fresh key (a random GUID, 36 characters).</summary>
-    public void SetRandomKey()
-    {
-        list.Add(new ShopScriptableObject());
-        list[^1].key = Guid.NewGuid().ToString("D");
-    }
 }
