@@ -3,9 +3,12 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Scenes;
+using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Tools;
@@ -16,7 +19,9 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] Scenes = ["play", "aim", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost"];
+
+    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
 
     public string Name => "shot";
 
@@ -52,9 +57,9 @@ internal sealed class ShotCommand : IToolCommand
             {
                 Store = new JsonSaveStore(DataFolder.Resolve(data)),
                 Seed = 11,
-                Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
+                Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
             });
-            var page = what is "play" or "aim" or "fever" or "golden" ? null : what;
+            var page = TableStates.Contains(what) ? null : what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {
@@ -81,6 +86,12 @@ internal sealed class ShotCommand : IToolCommand
                             break;
                         case "aim":
                             PullBack(s);
+                            break;
+                        case "advert":
+                            WatchAdvert(s);
+                            break;
+                        case "boost":
+                            StartBoost(s);
                             break;
                     }
                 },
@@ -115,6 +126,16 @@ internal sealed class ShotCommand : IToolCommand
             var step = i;
             scene.Tweens.DelayedCall(0.05f * i, () => scene.Input.PointerMove(press + new System.Numerics.Vector2(-9f * step, -14f * step)));
         }
+    }
+
+    /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
+    private static void WatchAdvert(Scene scene) =>
+        scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
+
+    /// <summary>An income boost bought twelve and a half minutes ago.</summary>
+    private static void StartBoost(Scene scene)
+    {
+        scene.Get<AdSideManager>().adSideDatetime = scene.Now.AddSeconds(-750.4);
     }
 
     private static void StartFever(Scene scene)

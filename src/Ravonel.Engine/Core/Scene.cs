@@ -83,6 +83,9 @@ public sealed class Scene : IDisposable
     /// <summary>Size of the drawing surface in pixels; the host keeps it current.</summary>
     public ScreenSize Screen { get; set; } = new(540, 960);
 
+    /// <summary>When set, each frame's phases are timed into it (benchmarks attach one; play never does).</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Whether <see cref="Create"/> has run; from then on new components are created at once.</summary>
     public bool IsLive { get; private set; }
 
@@ -212,18 +215,28 @@ public sealed class Scene : IDisposable
     public void Tick(double realDeltaSeconds)
     {
         MakeCurrent();
+        var profile = Profile;
+        profile?.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         Interface.RoutePointer(Input);
+        Interface.RouteKeys(Input);
+        profile?.Mark(FramePhase.Input);
         Physics.Simulate(Time.DeltaTime);
+        profile?.Mark(FramePhase.Physics);
         RunPendingStarts();
         RunUpdates();
+        profile?.Mark(FramePhase.Components);
         Routines.ResumeFrame();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        profile?.Mark(FramePhase.RoutinesAndTweens);
         Jobs.Drain();
         FlushDestroyed();
+        profile?.Mark(FramePhase.Jobs);
         Interface.Layout();
         Audio.PruneDestroyed();
+        profile?.Mark(FramePhase.Layout);
         Services.Store.EndFrame();
+        profile?.Mark(FramePhase.SaveHandOff);
         Input.EndFrame();
     }
 
@@ -231,8 +244,11 @@ public sealed class Scene : IDisposable
     public void EndFrame()
     {
         MakeCurrent();
+        Profile?.Resume();
         Routines.ResumeEndOfFrame();
+        Profile?.Mark(FramePhase.RoutinesAndTweens);
         FlushDestroyed();
+        Profile?.Mark(FramePhase.Jobs);
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>

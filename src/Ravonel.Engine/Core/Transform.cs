@@ -27,8 +27,17 @@ public class Transform
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Bumped on every change of this transform, so drawing and physics can tell moved objects.</summary>
+    /// <summary>Bumped on every change of this transform, so drawing can tell moved objects.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Physics bodies placed by this very transform.</summary>
+    internal List<Physics.PhysicsBody>? PhysicsBodies { get; set; }
+
+    /// <summary>
+    /// Physics bodies on this transform and every transform below it. While there are any, a change here is
+    /// reported to the physics world, which then re-places only those bodies instead of checking every body.
+    /// </summary>
+    internal int PhysicsBodiesBelow { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -36,7 +45,7 @@ public class Transform
         set
         {
             _localPosition = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -46,7 +55,7 @@ public class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            Version++;
+            Changed();
         }
     }
 
@@ -56,7 +65,7 @@ public class Transform
         set
         {
             _localScale = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -121,9 +130,11 @@ public class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
+        Parent?.CountPhysicsBodies(-PhysicsBodiesBelow);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.CountPhysicsBodies(PhysicsBodiesBelow);
         GameObject.Scene.OnReparented(GameObject);
         if (worldPositionStays)
         {
@@ -135,7 +146,7 @@ public class Transform
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
         }
-        Version++;
+        Changed();
         GameObject.OnHierarchyChanged(wasActive);
     }
 
@@ -181,9 +192,28 @@ public class Transform
 
     internal void DetachForDestroy()
     {
+        Parent?.CountPhysicsBodies(-PhysicsBodiesBelow);
         Parent?._children.Remove(this);
         Parent = null;
     }
 
-    protected void Touch() => Version++;
+    /// <summary>Adds to (or takes from) the count of physics bodies here and in every parent above.</summary>
+    internal void CountPhysicsBodies(int change)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t.PhysicsBodiesBelow += change;
+        }
+    }
+
+    protected void Touch() => Changed();
+
+    private void Changed()
+    {
+        Version++;
+        if (PhysicsBodiesBelow > 0)
+        {
+            GameObject.Scene.Physics.OnTransformMoved(this);
+        }
+    }
 }

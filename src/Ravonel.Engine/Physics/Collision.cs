@@ -5,8 +5,9 @@ namespace Ravonel.Engine.Physics;
 /// <summary>
 /// A contact that has just begun, seen from one of the two objects. Velocities are those at the moment the
 /// contact began, before the step resolved it; the bodies' live velocities already include the bounce.
+/// A value, so a step with many contacts allocates nothing for its notices.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
     internal Collision(Collider other, Rigidbody? otherBody, Vector3 otherVelocity, Vector3 ownVelocity)
     {

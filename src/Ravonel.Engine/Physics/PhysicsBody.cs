@@ -35,8 +35,11 @@ internal sealed class PhysicsBody
     /// <summary>The collider's shape once attached.</summary>
     public RigidBodyShape? Shape { get; private set; }
 
-    /// <summary>The transform's change count (with its parents') at the last sync; a different value means code moved it.</summary>
-    public int SyncedVersion { get; set; }
+    /// <summary>Whether the body is in the physics world (not yet removed).</summary>
+    public bool InWorld { get; set; }
+
+    /// <summary>Whether code moved the transform (or a parent) since the last sync; the body is then in the world's moved list.</summary>
+    public bool Moved { get; set; }
 
     /// <summary>The lossy scale the shape was built for.</summary>
     public Vector3 BuiltScale { get; set; }
@@ -69,6 +72,7 @@ internal sealed class PhysicsBody
         if (Rigidbody is not null)
         {
             Jitter.MotionType = Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            _world.OnMotionTypeChanged(this);
         }
     }
 

@@ -16,12 +16,20 @@ namespace Ravonel.Engine.Physics;
 /// transforms back, then trigger and collision notices go out on the main thread, between steps, so handlers
 /// may switch objects, move them or add forces freely. Changes to colliders and bodies (switching them on or
 /// off, resizing) take effect at the next step or ray cast.
+/// <para>
+/// A step costs what moves, not what exists: transforms report their own moves (and their parents'), so only
+/// those bodies are re-placed; forces are queued by the bodies they push; only awake bodies are written back.
+/// Resting bodies cost nothing on our side, and nothing here allocates once the lists have grown.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly CollisionLayers _layers = new();
     private readonly TriggerTracker _triggers = new();
     private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<PhysicsBody> _moved = [];
+    private readonly List<PhysicsBody> _kinematic = [];
+    private readonly List<Rigidbody> _forced = [];
     private readonly List<GameObject> _dirty = [];
     private readonly HashSet<GameObject> _dirtySet = [];
     private readonly List<GameObject> _rebuilding = [];
@@ -34,6 +42,7 @@ public sealed class PhysicsWorld : IDisposable
     private float _accumulator;
     private int _rayLayerMask;
     private bool _rayHitsTriggers;
+    private Transform? _writingBack;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -76,11 +85,14 @@ public sealed class PhysicsWorld : IDisposable
         get
         {
             var count = 0;
-            foreach (var body in _bodies)
+            if (_world is not null)
             {
-                if (!body.IsStatic && body.Jitter.IsActive)
+                foreach (var jitter in _world.RigidBodies.Active)
                 {
-                    count++;
+                    if (jitter.Tag is PhysicsBody { IsStatic: false })
+                    {
+                        count++;
+                    }
                 }
             }
             return count;
@@ -171,6 +183,43 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>A transform with bodies on it or below it changed: those bodies are re-placed before the next step.</summary>
+    internal void OnTransformMoved(Transform transform)
+    {
+        if (transform.PhysicsBodies is { } bodies && transform != _writingBack)
+        {
+            foreach (var body in bodies)
+            {
+                if (!body.Moved)
+                {
+                    body.Moved = true;
+                    _moved.Add(body);
+                }
+            }
+        }
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            if (child.PhysicsBodiesBelow > 0)
+            {
+                OnTransformMoved(child);
+            }
+        }
+    }
+
+    /// <summary>A body gathered a force; the next step applies it (or a later one, once the body is in the world).</summary>
+    internal void QueueForce(Rigidbody rigidbody) => _forced.Add(rigidbody);
+
+    /// <summary>A body turned kinematic or dynamic: kinematic bodies are steered onto their transforms every step.</summary>
+    internal void OnMotionTypeChanged(PhysicsBody body)
+    {
+        _kinematic.Remove(body);
+        if (body.IsKinematic && body.InWorld)
+        {
+            _kinematic.Add(body);
+        }
+    }
+
     /// <summary>Called by Jitter inside the step when two shapes begin touching (or are about to).</summary>
     internal void OnContactBegin(Arbiter arbiter)
     {
@@ -193,10 +242,13 @@ public sealed class PhysicsWorld : IDisposable
         }
         var substeps = Math.Clamp((int)MathF.Ceiling(fastest * step / MaxTravelPerSubstep), 1, MaxSubsteps);
         SetSimulationStep(step / substeps);
+        var profile = Scene.Profile;
+        profile?.BeginSimulation();
         for (var i = 0; i < substeps; i++)
         {
             _world.Step(SimulationStep, multiThread: false);
         }
+        profile?.EndSimulation();
         WriteBack();
         _triggers.EndStep(_entered);
         DispatchContacts();
@@ -207,32 +259,59 @@ public sealed class PhysicsWorld : IDisposable
     private float PrepareStep(float step)
     {
         SyncTransforms();
-        var fastest = 0f;
-        foreach (var body in _bodies)
+        foreach (var body in _kinematic)
         {
-            if (body.Rigidbody is not { } rigidbody)
+            FollowTransform(body, step);
+        }
+        var fastest = ApplyForces(step);
+        if (_world is not null)
+        {
+            foreach (var jitter in _world.RigidBodies.Active)
+            {
+                if (jitter.Tag is PhysicsBody { IsStatic: false })
+                {
+                    fastest = Math.Max(fastest, jitter.Velocity.ToWorldLength().Length());
+                }
+            }
+        }
+        return fastest;
+    }
+
+    /// <summary>Turns queued forces into velocity changes; returns the fastest pushed body's speed. Bodies not yet in the world keep theirs.</summary>
+    private float ApplyForces(float step)
+    {
+        var fastest = 0f;
+        var waiting = 0;
+        for (var i = 0; i < _forced.Count; i++)
+        {
+            var rigidbody = _forced[i];
+            var force = rigidbody.PendingForce;
+            if (rigidbody.Body is not { } body)
+            {
+                if (force != Vector3.Zero && !rigidbody.Destroyed)
+                {
+                    _forced[waiting++] = rigidbody;
+                }
+                else
+                {
+                    rigidbody.ForceQueued = false;
+                }
+                continue;
+            }
+            rigidbody.ForceQueued = false;
+            if (force == Vector3.Zero)
             {
                 continue;
             }
-            if (rigidbody.IsKinematic)
+            rigidbody.PendingForce = Vector3.Zero;
+            if (!rigidbody.IsKinematic)
             {
-                FollowTransform(body, step);
+                body.Jitter.Velocity = (body.Jitter.Velocity.ToWorldLength() + force * (step / rigidbody.Mass)).ToJitterLength();
+                body.Jitter.SetActivationState(true);
             }
-            var force = rigidbody.PendingForce;
-            if (force != Vector3.Zero)
-            {
-                rigidbody.PendingForce = Vector3.Zero;
-                if (!rigidbody.IsKinematic)
-                {
-                    body.Jitter.Velocity = (body.Jitter.Velocity.ToWorldLength() + force * (step / rigidbody.Mass)).ToJitterLength();
-                    body.Jitter.SetActivationState(true);
-                }
-            }
-            if (body.Jitter.IsActive || force != Vector3.Zero)
-            {
-                fastest = Math.Max(fastest, body.Jitter.Velocity.ToWorldLength().Length());
-            }
+            fastest = Math.Max(fastest, body.Jitter.Velocity.ToWorldLength().Length());
         }
+        _forced.RemoveRange(waiting, _forced.Count - waiting);
         return fastest;
     }
 
@@ -253,14 +332,13 @@ public sealed class PhysicsWorld : IDisposable
     private void SyncTransforms()
     {
         RebuildDirty();
-        foreach (var body in _bodies)
+        foreach (var body in _moved)
         {
-            var version = ChainVersion(body.Transform);
-            if (version == body.SyncedVersion)
+            body.Moved = false;
+            if (!body.InWorld)
             {
                 continue;
             }
-            body.SyncedVersion = version;
             if (Vector3.Abs(body.Transform.LossyScale) != body.BuiltScale)
             {
                 MarkDirty(body.Transform.GameObject);
@@ -270,19 +348,35 @@ public sealed class PhysicsWorld : IDisposable
                 body.PlaceAtTransform();
             }
         }
+        _moved.Clear();
         RebuildDirty();
     }
 
+    /// <summary>
+    /// Writes the awake bodies' poses to their transforms. Jitter puts a body to sleep before it would move in a
+    /// step, so a sleeping body's transform already holds where it rests.
+    /// </summary>
     private void WriteBack()
     {
-        foreach (var body in _bodies)
+        if (_world is null)
         {
-            if (body.IsDynamic && body.Jitter.IsActive)
+            return;
+        }
+        foreach (var jitter in _world.RigidBodies.Active)
+        {
+            if (jitter.Tag is PhysicsBody { IsDynamic: true } body)
             {
-                body.WriteTransform();
-                body.SyncedVersion = ChainVersion(body.Transform);
+                WriteTransform(body);
             }
         }
+    }
+
+    /// <summary>Moves the transform to the simulated pose without reporting the body as moved by code.</summary>
+    private void WriteTransform(PhysicsBody body)
+    {
+        _writingBack = body.Transform;
+        body.WriteTransform();
+        _writingBack = null;
     }
 
     /// <summary>Gives a kinematic body the velocity that carries it onto its transform within one step.</summary>
@@ -301,17 +395,6 @@ public sealed class PhysicsWorld : IDisposable
             : new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f)) / step);
         jitter.Velocity = velocity.ToJitterLength();
         jitter.AngularVelocity = angular.ToJitter();
-    }
-
-    /// <summary>The transform's change count plus its parents': it changes whenever any of them moves.</summary>
-    private static int ChainVersion(Transform transform)
-    {
-        var version = 0;
-        for (var t = transform; t is not null; t = t.Parent)
-        {
-            version += t.Version;
-        }
-        return version;
     }
 
     private void RebuildDirty()
@@ -421,10 +504,16 @@ public sealed class PhysicsWorld : IDisposable
             world.Remove(jitter);
             return;
         }
-        body.SyncedVersion = ChainVersion(go.Transform);
         collider?.Body = body;
         rigidbody?.Body = body;
         _bodies.Add(body);
+        body.InWorld = true;
+        (go.Transform.PhysicsBodies ??= []).Add(body);
+        go.Transform.CountPhysicsBodies(1);
+        if (body.IsKinematic)
+        {
+            _kinematic.Add(body);
+        }
     }
 
     private void Remove(PhysicsBody body)
@@ -437,6 +526,19 @@ public sealed class PhysicsWorld : IDisposable
         body.Collider?.Body = null;
         _bodies.Remove(body);
         _world?.Remove(body.Jitter);
+        Forget(body);
+    }
+
+    /// <summary>Drops a body that left the world from the transform's count and from the step's lists.</summary>
+    private void Forget(PhysicsBody body)
+    {
+        body.InWorld = false;
+        body.Transform.PhysicsBodies?.Remove(body);
+        body.Transform.CountPhysicsBodies(-1);
+        if (body.IsKinematic)
+        {
+            _kinematic.Remove(body);
+        }
     }
 
     /// <summary>Frees the simulation's native memory once the scene is finished with; a later step builds anew.</summary>
@@ -447,8 +549,11 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var body in _bodies)
         {
             body.Collider?.Body = null;
+            Forget(body);
         }
         _bodies.Clear();
+        _kinematic.Clear();
+        _moved.Clear();
     }
 
     private World EnsureWorld()

@@ -21,6 +21,9 @@ public sealed class Rigidbody : Component
     /// <summary>Force gathered since the last fixed step; the next step turns it into a velocity change.</summary>
     internal Vector3 PendingForce { get; set; }
 
+    /// <summary>Whether the physics world holds this body in its list of pushed bodies.</summary>
+    internal bool ForceQueued { get; set; }
+
     /// <summary>Mass; must be above zero. The inertia follows from the collider's shape.</summary>
     public float Mass
     {
@@ -153,6 +156,11 @@ public sealed class Rigidbody : Component
             return;
         }
         PendingForce += force;
+        if (!ForceQueued)
+        {
+            ForceQueued = true;
+            Scene.Physics.QueueForce(this);
+        }
     }
 
     /// <summary>Puts the body, and whatever rests against it, to sleep at once with its motion stopped.</summary>

@@ -7,14 +7,14 @@ using Ravonel.Game.Shop;
 namespace Ravonel.Game.Content.Shop;
 
 /// <summary>
-/// The shop's items as authored data (ShopItems.json embedded beside this file): per item its permanent key,
+/// The shop's items as authored data (Content/Data/ShopItems.json, embedded): per item its permanent key,
 /// category, the look names of its materials and, for colours, its colour. Every load makes fresh materials
 /// from the look catalogue, so a scene may change them freely; the thumbnails are shared.
 /// An item that cannot be read is logged and left out.
 /// </summary>
 public static class ShopCatalog
 {
-    public const string ResourceName = "Ravonel.Game.Content.Shop.ShopItems.json";
+    public const string ResourceName = "Ravonel.Game.Content.Data.ShopItems.json";
 
     /// <summary>The game's own item list.</summary>
     public static ShopScriptableObjectList Load()

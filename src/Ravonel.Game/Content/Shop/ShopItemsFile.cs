@@ -10,7 +10,7 @@ namespace Ravonel.Game.Content.Shop;
 public static class ShopItemsFile
 {
     /// <summary>The data file, from the repository's root.</summary>
-    public const string RelativePath = "src/Ravonel.Game/Content/Shop/ShopItems.json";
+    public const string RelativePath = "src/Ravonel.Game/Content/Data/ShopItems.json";
 
     /// <summary>
     /// Appends an empty item and gives the list's last item a fresh key: a random GUID in its 36-character

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Ravonel.Engine.Core;
+using Ravonel.Engine.Physics;
+
+namespace Ravonel.Bench;
+
+/// <summary>
+/// A bare Jitter world holding the same bodies as a scene's physics, stepped the way the layer steps it (the
+/// same fixed step, substeps and damping), with only what the table needs to behave the same: triggers let
+/// bodies through and a contact bounces with the smaller restitution. What the layer costs beyond this
+/// (following transforms, forces, write-back, notices) is its overhead.
+/// </summary>
+internal sealed class RawTable : IDisposable
+{
+    private readonly World _world;
+    private readonly float _fixedStep;
+    private readonly float _maxTravel;
+    private readonly List<(RigidBody Body, float Linear, float Angular)> _moving = [];
+    private readonly Dictionary<GameObject, RigidBody> _byObject = [];
+    private readonly List<(RigidBody Body, Vector3 Change)> _pushes = [];
+    private float _accumulator;
+    private float _simulationStep;
+
+    private RawTable(Scene scene)
+    {
+        _fixedStep = scene.Time.FixedDeltaTime;
+        _simulationStep = _fixedStep;
+        _maxTravel = scene.Physics.MaxTravelPerSubstep;
+        var triggers = new HashSet<RigidBody>();
+        _world = new World
+        {
+            Gravity = scene.Physics.Gravity.ToJitterLength(),
+            BroadPhaseFilter = new TriggerPass(triggers),
+            AllowDeactivation = true,
+        };
+        var done = new HashSet<GameObject>();
+        foreach (var component in scene.AllComponents)
+        {
+            if (component is Collider { IsInWorld: true } or Rigidbody { IsInWorld: true } && done.Add(component.GameObject)
+                && component.GameObject.GetComponent<Collider>() is { IsInWorld: true } collider)
+            {
+                var body = Add(collider, collider.AttachedRigidbody is { IsInWorld: true } r ? r : null);
+                if (collider.IsTrigger)
+                {
+                    triggers.Add(body);
+                }
+            }
+        }
+    }
+
+    public static RawTable Mirror(Scene scene) => new(scene);
+
+    /// <summary>Dynamic bodies awake now.</summary>
+    public int AwakeCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var body in _world.RigidBodies.Active)
+            {
+                count += body.MotionType == MotionType.Dynamic ? 1 : 0;
+            }
+            return count;
+        }
+    }
+
+    /// <summary>A force on an object's body for the next fixed step, as <see cref="Rigidbody.AddForce"/> gives it.</summary>
+    public void AddForce(GameObject go, Vector3 force, float mass) => _pushes.Add((_byObject[go], force * (_fixedStep / mass)));
+
+    /// <summary>Puts an object's body at a place, still, as a teleport of its transform and a stop would.</summary>
+    public void Place(GameObject go, Vector3 position)
+    {
+        var body = _byObject[go];
+        body.Velocity = default;
+        body.AngularVelocity = default;
+        body.Position = position.ToJitterLength();
+        body.Orientation = Quaternion.Identity.ToJitter();
+    }
+
+    /// <summary>Brings a body that dropped below a height back to a place, stopped, as the game does with balls.</summary>
+    public void ReturnIfFallen(GameObject go, Vector3 back, float limitY)
+    {
+        var body = _byObject[go];
+        if (body.Position.Y / JitterMath.LengthScale < limitY)
+        {
+            body.Velocity = default;
+            body.Position = back.ToJitterLength();
+        }
+    }
+
+    /// <summary>Runs the fixed steps that fit into a frame.</summary>
+    public void Frame(float deltaTime)
+    {
+        _accumulator += deltaTime;
+        var steps = 0;
+        while (_accumulator >= _fixedStep && steps < 5)
+        {
+            _accumulator -= _fixedStep;
+            Step();
+            steps++;
+        }
+        if (_accumulator >= _fixedStep)
+        {
+            _accumulator %= _fixedStep;
+        }
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private void Step()
+    {
+        var fastest = 0f;
+        foreach (var (body, change) in _pushes)
+        {
+            body.Velocity += change.ToJitterLength();
+            body.SetActivationState(true);
+            fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
+        }
+        _pushes.Clear();
+        foreach (var body in _world.RigidBodies.Active)
+        {
+            if (body.MotionType != MotionType.Static)
+            {
+                fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
+            }
+        }
+        var substeps = Math.Clamp((int)MathF.Ceiling(fastest * _fixedStep / _maxTravel), 1, PhysicsWorld.MaxSubsteps);
+        var step = _fixedStep / substeps;
+        if (step != _simulationStep)
+        {
+            _simulationStep = step;
+            foreach (var (body, linear, angular) in _moving)
+            {
+                body.Damping = (StepFactor(linear, step), StepFactor(angular, step));
+            }
+        }
+        for (var i = 0; i < substeps; i++)
+        {
+            _world.Step(step, multiThread: false);
+        }
+    }
+
+    private RigidBody Add(Collider collider, Rigidbody? rigidbody)
+    {
+        var transform = collider.Transform;
+        var body = _world.CreateRigidBody();
+        RigidBodyShape shape = collider.CreateShape(Vector3.Abs(transform.LossyScale) * JitterMath.LengthScale);
+        if (rigidbody is not null && collider.Center != Vector3.Zero)
+        {
+            shape = new TransformedShape(shape, (collider.Center * transform.LossyScale).ToJitterLength());
+        }
+        body.AddShape(shape, rigidbody is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
+        if (rigidbody is null)
+        {
+            body.MotionType = MotionType.Static;
+            body.Position = transform.TransformPoint(collider.Center).ToJitterLength();
+        }
+        else
+        {
+            body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            body.SetMassInertia(rigidbody.Mass);
+            body.Damping = (StepFactor(rigidbody.LinearDamping, _simulationStep), StepFactor(rigidbody.AngularDamping, _simulationStep));
+            body.DeactivationThreshold = (rigidbody.SleepAngularSpeed, rigidbody.SleepSpeed * JitterMath.LengthScale);
+            body.DeactivationTime = TimeSpan.FromSeconds(0.5);
+            body.AffectedByGravity = rigidbody.UseGravity;
+            body.Position = transform.Position.ToJitterLength();
+            _moving.Add((body, rigidbody.LinearDamping, rigidbody.AngularDamping));
+        }
+        body.Orientation = transform.Rotation.ToJitter();
+        body.Friction = collider.Friction;
+        body.Restitution = collider.Restitution;
+        body.BeginCollide += BounceWithTheSmallerRestitution;
+        _byObject[collider.GameObject] = body;
+        return body;
+    }
+
+    private static void BounceWithTheSmallerRestitution(Arbiter arbiter) =>
+        ContactRestitution.Apply(ref arbiter.Handle.Data, Math.Min(arbiter.Body1.Restitution, arbiter.Body2.Restitution));
+
+    private static float StepFactor(float ratePerSecond, float step) => 1f - MathF.Exp(-ratePerSecond * step);
+}
