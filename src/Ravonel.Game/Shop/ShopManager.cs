@@ -79,6 +79,50 @@ public sealed class ShopManager : Component
 
     public void SaveShopStates() => Scene.Services.Store.SaveEnumMap(SaveKeys.ShopStates, shopStates);
 
+    /// <summary>
+    /// Buys the item at that list position when the purse holds <paramref name="cost"/>: pays, puts it in use
+    /// (the category's other item away), stores the states and shows the look. False, changing nothing, when
+    /// the gems fall short or the item is not on sale.
+    /// </summary>
+    public bool Purchase(int index, int cost)
+    {
+        var gems = GemManager.Instance;
+        if ((uint)index >= (uint)List.list.Count || State(index) != ShopState.Selling || gems.GemCount < cost)
+        {
+            return false;
+        }
+        gems.AddGem(-cost);
+        ChangeShopState(index, ShopState.Equip);
+        OnEquip(index);
+        return true;
+    }
+
+    /// <summary>Puts an owned item in use again (the category's other item away), stores the states and shows the look.</summary>
+    public bool EquipOwned(int index)
+    {
+        if ((uint)index >= (uint)List.list.Count || State(index) != ShopState.Unequip)
+        {
+            return false;
+        }
+        ChangeShopState(index, ShopState.Equip);
+        OnEquip(index);
+        return true;
+    }
+
+    public ShopState State(int index) =>
+        (uint)index < (uint)List.list.Count && shopStates.TryGetValue(List.list[index].key, out var state) ? state : ShopState.Selling;
+
+    private void ChangeShopState(int index, ShopState newState)
+    {
+        var item = List.list[index];
+        if (newState == ShopState.Equip)
+        {
+            UnequipAll(item.shopType);
+        }
+        shopStates[item.key] = newState;
+        SaveShopStates();
+    }
+
     /// <summary>Puts the look of the item at that list position on the table; changes no state.</summary>
     public void OnEquip(int index)
     {

@@ -78,19 +78,13 @@ public sealed class ShopRowCellView : Component
         switch (shopState)
         {
             case ShopState.Selling:
-                var gems = GemManager.Instance;
-                if (gems.GemCount < cost)
+                if (shop.Purchase(shopData.index, cost))
                 {
-                    return;
+                    AudioManager.Instance.PlaySE(SEType.Enter);
                 }
-                gems.AddGem(-cost);
-                ChangeShopState(ShopState.Equip);
-                shop.OnEquip(shopData.index);
-                AudioManager.Instance.PlaySE(SEType.Enter);
                 break;
             case ShopState.Unequip:
-                ChangeShopState(ShopState.Equip);
-                shop.OnEquip(shopData.index);
+                shop.EquipOwned(shopData.index);
                 AudioManager.Instance.PlaySE(SEType.Switch);
                 break;
             default:
@@ -121,16 +115,5 @@ public sealed class ShopRowCellView : Component
                 buttonText.Text = japanese ? "使用中" : "Using";
                 break;
         }
-    }
-
-    private void ChangeShopState(ShopState newState)
-    {
-        var shop = ShopManager.Instance;
-        if (newState == ShopState.Equip && shopData is not null)
-        {
-            shop.UnequipAll(shopData.shopType);
-        }
-        shopState = newState;
-        shop.SaveShopStates();
     }
 }
