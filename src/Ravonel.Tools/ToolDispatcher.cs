@@ -12,6 +12,7 @@ internal static class ToolDispatcher
         new ShotCommand(),
         new AtlasCommand(),
         new SetRandomKeyCommand(),
+        new ListDemoCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
