@@ -34,6 +34,7 @@ public static class GameScene
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
         ManagerEntry.Of<BallCountManager>(),
+        ManagerEntry.Of<ShopManager>(),
         ManagerEntry.Of<UIManager>(),
         ManagerEntry.Of<IdleManager>(),
         ManagerEntry.Of<LevelManager>(),
@@ -68,7 +69,7 @@ public static class GameScene
         var fever = scene.Get<FeverManager>();
         var stats = scene.Get<PlayStats>();
 
-        var (_, tapCamera) = CameraRig.Build(scene);
+        var (mainCamera, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
@@ -79,6 +80,8 @@ public static class GameScene
             pocket.sceneEvent.Add(stats.OnPocketed);
             pocket.sceneEvent.Add(() => lifetime.OnPocketed(pocket.lastScore));
         }
+
+        ShopSetup.Build(scene, scene.Get<ShopManager>(), table, mainCamera, options.ShopItems);
 
         var tap = scene.CreateObject("Tap Effect");
         var burst = tap.AddComponent<ParticleSystem>();
