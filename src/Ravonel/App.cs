@@ -1,5 +1,6 @@
 using Ravonel.Cli;
 using Ravonel.Desktop;
+using Ravonel.Desktop.Services;
 using Ravonel.Engine.Caching;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
@@ -53,6 +54,10 @@ public static class App
             Console.Error.WriteLine($"Ravonel: cannot use the data folder: {e.Message}");
             return 2;
         }
+        if (options.ListNotifications)
+        {
+            return NotificationsCommand.Run(dataFolder, Console.Out);
+        }
         Log.AddSink(new TextWriterLogSink(Console.Error, ownsWriter: false, withTimestamp: false));
         try
         {
@@ -90,14 +95,21 @@ public static class App
         Log.Info($"data folder: {dataFolder}");
         var contentCache = options.Headless ? ContentCache.None : WindowContent();
         var store = new JsonSaveStore(dataFolder);
+        var standIn = options.Now is { } start ? new FixedStartClock(start) : null;
+        TimeProvider clock = standIn ?? TimeProvider.System;
+        // Reminders of a stand-in clock are due at made-up times: those stay in the list.
+        var delivery = options.RemindersFileOnly || standIn is not null ? null : new SystemdReminders(new ProcessCommandRunner(), dataFolder);
+        using var notifications = new DesktopNotifications(dataFolder, clock, delivery, options.ReminderScale);
         using var scene = new Scene(new SceneServices
         {
             Store = store,
             Seed = options.Seed ?? Environment.TickCount,
+            WallClock = clock,
             Platform = new PlatformServices
             {
                 Device = new CultureDeviceInfo(options.Language),
                 ScreenCapture = options.Headless ? null : DesktopHost.ScreenCapture,
+                Notifications = notifications,
             },
         });
         var gameOptions = new GameOptions
@@ -120,7 +132,7 @@ public static class App
                 ContentCache = contentCache,
             });
         }
-        var summary = HeadlessRun.Run(scene, options.Frames);
+        var summary = HeadlessRun.Run(scene, options.Frames, standIn);
         if (options.ReportPath is not null)
         {
             RunReport.Write(options.ReportPath, summary, scene);

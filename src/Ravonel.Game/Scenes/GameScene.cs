@@ -38,6 +38,10 @@ public static class GameScene
         ManagerEntry.Of<GemManager>(),
         ManagerEntry.Of<MainThreadWorker>(),
         ManagerEntry.Of<QuestManager>(),
+        ManagerEntry.Of<IdleRewards>(),
+        ManagerEntry.Of<NotificationManager>(),
+        // Last: it pays out the time away and may begin a new quest day, so everything it reads must be loaded.
+        ManagerEntry.Of<LoginManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
@@ -98,6 +102,7 @@ public static class GameScene
         golden.goldenPointText = hud.GoldenLabel;
 
         var pages = PageSetup.Build(scene, hud.Canvas.Transform);
+        IdleRewardSetup.Build(scene, hud.Canvas.Transform, scene.Get<IdleRewards>());
         hud.RankBadge.OnClick.Add(() => pages.Footer.Toggle(2));
         language.langToggles = [pages.Japanese, pages.English];
         pages.Japanese.OnValueChanged.Add(on =>

@@ -265,10 +265,11 @@ internal static class PageSetup
         var group = row.AddComponent<ToggleGroup>();
         var japanese = Choice(scene, row.Transform, "日本語", -260, group);
         var english = Choice(scene, row.Transform, "English", -30, group);
+        RemindersSetup.Build(scene, body, 3);
         return (sound, music, japanese, english);
     }
 
-    private static Toggle SwitchRow(Engine.Core.Scene scene, Transform body, int index, string icon, string ja, string en)
+    internal static Toggle SwitchRow(Engine.Core.Scene scene, Transform body, int index, string icon, string ja, string en)
     {
         var row = Ui.Node(scene, en, body);
         row.RectTransform!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -index * 200), new Vector2(0, 170));

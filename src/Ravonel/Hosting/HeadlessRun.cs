@@ -12,7 +12,8 @@ namespace Ravonel.Hosting;
 /// </summary>
 public static class HeadlessRun
 {
-    public static RunSummary Run(Scene scene, int? frames)
+    /// <param name="wallClock">A stand-in wall clock, moved on by each frame's time.</param>
+    public static RunSummary Run(Scene scene, int? frames, FixedStartClock? wallClock = null)
     {
         var host = new HeadlessHost(scene);
         var costs = new List<double>(frames ?? 1024);
@@ -36,6 +37,7 @@ public static class HeadlessRun
             {
                 var start = Stopwatch.GetTimestamp();
                 host.Step();
+                wallClock?.Advance(host.FrameSeconds);
                 costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 run++;
                 if (frames is null)
