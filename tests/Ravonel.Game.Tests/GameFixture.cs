@@ -29,7 +29,7 @@ internal sealed class GameFixture : IDisposable
     public ManualClock Clock { get; }
 
     public static GameFixture Start(ISaveStore? store = null, string language = "ja", GameOptions? options = null, ManualClock? clock = null,
-        IReadOnlyList<ManagerEntry>? managers = null)
+        IReadOnlyList<ManagerEntry>? managers = null, INotificationService? notifications = null)
     {
         store ??= new MemorySaveStore();
         clock ??= new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0));
@@ -38,7 +38,7 @@ internal sealed class GameFixture : IDisposable
             Store = store,
             Seed = 42,
             WallClock = clock,
-            Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
+            Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Notifications = notifications },
         });
         try
         {

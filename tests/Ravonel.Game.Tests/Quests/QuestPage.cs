@@ -5,7 +5,7 @@ using Ravonel.Game.Scenes;
 namespace Ravonel.Game.Tests.Quests;
 
 /// <summary>The real quest page of a game started with it open: its tabs and the rows of its two lists.</summary>
-internal sealed class QuestPage(GameFixture game)
+internal sealed class QuestPage(GameFixture game) : IDisposable
 {
     public const string Daily = "Daily Quests";
     public const string Total = "Total Quests";
@@ -44,6 +44,8 @@ internal sealed class QuestPage(GameFixture game)
         Game.Host.Click(row.rewardButton!.GameObject);
         Game.Host.Step();
     }
+
+    public void Dispose() => Game.Dispose();
 
     public static string[] Texts(QuestButton row) =>
         [row.titleText!.Text, row.descriptionText!.Text, row.rewardText!.Text, row.progressText!.Text];
