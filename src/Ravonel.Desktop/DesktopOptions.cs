@@ -35,6 +35,9 @@ public sealed record DesktopOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Where the window's size, place and full-screen state are kept between runs; null opens the default window and keeps nothing.</summary>
+    public Platform.WindowPlacementFile? PlacementFile { get; init; }
+
     /// <summary>Frame-rate cap; 0 or less leaves the frame rate free.</summary>
     public int TargetFps { get; init; } = 60;
 

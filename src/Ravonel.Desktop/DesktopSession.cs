@@ -7,6 +7,7 @@ using Ravonel.Desktop.Interface;
 using Ravonel.Desktop.Platform;
 using Ravonel.Desktop.Rendering;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Hosting;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 
@@ -28,9 +29,12 @@ internal sealed class DesktopSession : IDisposable
     private readonly AudioOutput _audio = new();
     private readonly InputFeeder _input = new();
     private readonly PauseTracker _pause = new();
+    private readonly FramePacer _pacer;
     private readonly FpsMeter _fps = new(5.0);
     private readonly List<(string Path, Action<bool>? Completed)> _captures = [];
     private ScreenSize _screen;
+    private double _appliedInterval = double.NaN;
+    private WindowPlacement? _windowed;
 
     public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture)
     {
@@ -38,6 +42,7 @@ internal sealed class DesktopSession : IDisposable
         _options = options;
         _quit = quit;
         _capture = capture;
+        _pacer = new FramePacer(Math.Max(options.TargetFps, 0));
         _renderer = new SceneRenderer(options.AssetsDirectory);
         _interface.SharedTextures = _renderer.Textures;
         _interface.Load(options.AssetsDirectory, options.ContentCache);
@@ -63,10 +68,24 @@ internal sealed class DesktopSession : IDisposable
 
             UpdateScreenSize();
             SendPauseNotice();
+            var pace = Pace();
             _input.Feed(_scene.Input, _screen);
+            if (_input.FullscreenAsked)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
             _scene.Tick(dt);
             _audio.Update(_scene.Audio);
+            KeepPlacement();
 
+            if (!pace.Draw && !finalFrame)
+            {
+                // Minimised: nothing to see, but the window's events and the game's routines go on.
+                _scene.EndFrame();
+                Thread.Sleep(TimeSpan.FromSeconds(pace.IntervalSeconds));
+                Raylib.PollInputEvents();
+                continue;
+            }
             Raylib.BeginDrawing();
             _renderer.Draw(_scene);
             _interface.Draw(_scene);
@@ -86,7 +105,37 @@ internal sealed class DesktopSession : IDisposable
             }
         }
         _scene.NotifyQuit();
+        if (_windowed is not null)
+        {
+            _options.PlacementFile?.Save(_windowed with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) });
+        }
         return exitCode;
+    }
+
+    private FramePace Pace()
+    {
+        var pace = _pacer.Decide(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+        if (pace.Draw && pace.IntervalSeconds != _appliedInterval)
+        {
+            _appliedInterval = pace.IntervalSeconds;
+            Raylib.SetTargetFPS(pace.IntervalSeconds > 0 ? (int)Math.Round(1.0 / pace.IntervalSeconds) : 0);
+        }
+        return pace;
+    }
+
+    /// <summary>Remembers the last windowed size and place, which full screen must not overwrite.</summary>
+    private void KeepPlacement()
+    {
+        if (_options.PlacementFile is null || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+        var position = Raylib.GetWindowPosition();
+        var placement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        if (placement != _windowed && placement.IsPlausible)
+        {
+            _windowed = placement;
+        }
     }
 
     private void UpdateScreenSize()
@@ -144,5 +193,6 @@ internal sealed class DesktopSession : IDisposable
         _interface.Unload();
         _renderer.Dispose();
         _audio.Dispose();
+        _input.Dispose();
     }
 }

@@ -219,6 +219,7 @@ public sealed class Scene : IDisposable
         profile?.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         Interface.RoutePointer(Input);
+        Interface.RouteKeys(Input);
         profile?.Mark(FramePhase.Input);
         Physics.Simulate(Time.DeltaTime);
         profile?.Mark(FramePhase.Physics);

@@ -15,6 +15,7 @@ public sealed class InterfaceSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<RecyclingListView> _listViews = [];
+    private readonly List<KeyButton> _keyButtons = [];
     private readonly Dictionary<(string Name, int Index), Sprite> _sprites = [];
     private readonly HashSet<string> _reportedMissingSprites = [];
     private readonly LayoutPass _layout;
@@ -88,6 +89,74 @@ public sealed class InterfaceSystem
 
     internal void RoutePointer(InputState input) => _router.Route(input);
 
+    /// <summary>Each key pressed this frame clicks the topmost shown, interactable control bound to it.</summary>
+    internal void RouteKeys(InputState input)
+    {
+        for (var i = 0; i < _keyButtons.Count; i++)
+        {
+            var key = _keyButtons[i].Key;
+            if (!input.GetKeyDown(key) || FirstBindingOf(key) != i)
+            {
+                continue;
+            }
+            var top = TopControlFor(key);
+            if (top is null)
+            {
+                continue;
+            }
+            try
+            {
+                top.Click();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"key handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+
+    private int FirstBindingOf(Key key)
+    {
+        for (var i = 0; i < _keyButtons.Count; i++)
+        {
+            if (_keyButtons[i].Key == key)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private Selectable? TopControlFor(Key key)
+    {
+        Selectable? top = null;
+        var topIndex = -1;
+        var drawList = _layout.DrawList;
+        foreach (var binding in _keyButtons)
+        {
+            var control = binding.Control;
+            if (binding.Key != key || control is null || !control.IsActiveAndEnabled || !control.IsInteractable)
+            {
+                continue;
+            }
+            var graphic = control.TargetGraphic;
+            var index = -1;
+            for (var i = drawList.Count - 1; i >= 0; i--)
+            {
+                if (drawList[i] == graphic)
+                {
+                    index = i;
+                    break;
+                }
+            }
+            if (index > topIndex)
+            {
+                (top, topIndex) = (control, index);
+            }
+        }
+        return top;
+    }
+
     internal void RaiseUnclaimedPress(Vector2 screen)
     {
         try
@@ -123,6 +192,16 @@ public sealed class InterfaceSystem
     }
 
     internal void RemoveListView(RecyclingListView view) => _listViews.Remove(view);
+
+    internal void AddKeyButton(KeyButton binding)
+    {
+        if (!_keyButtons.Contains(binding))
+        {
+            _keyButtons.Add(binding);
+        }
+    }
+
+    internal void RemoveKeyButton(KeyButton binding) => _keyButtons.Remove(binding);
 
     private void SortCanvases()
     {

@@ -29,6 +29,13 @@ public sealed class Camera : Component
     /// <summary>Vertical offset of the view centre, in fractions of half the screen height (shifts the table on screen).</summary>
     public float LensShiftY { get; set; }
 
+    /// <summary>
+    /// The narrowest shape (width ÷ height) at which <see cref="FieldOfView"/> and <see cref="OrthographicSize"/>
+    /// hold; a narrower screen widens the view so that what fits across at this shape still fits. 0 keeps the view
+    /// fixed at every shape.
+    /// </summary>
+    public float MinAspect { get; set; }
+
     protected internal override void OnCreate()
     {
         Scene.MainCamera ??= this;
@@ -51,9 +58,11 @@ public sealed class Camera : Component
     {
         get
         {
+            var widen = Aspect < MinAspect ? MinAspect / Aspect : 1f;
+            var halfTan = MathF.Tan(FieldOfView * 0.5f * EulerMath.Deg2Rad) * widen;
             var projection = Orthographic
-                ? Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClip, FarClip)
-                : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * EulerMath.Deg2Rad, Aspect, NearClip, FarClip);
+                ? Matrix4x4.CreateOrthographic(OrthographicSize * widen * 2f * Aspect, OrthographicSize * widen * 2f, NearClip, FarClip)
+                : Matrix4x4.CreatePerspectiveFieldOfView(2f * MathF.Atan(halfTan), Aspect, NearClip, FarClip);
             return projection * Matrix4x4.CreateTranslation(0f, LensShiftY, 0f);
         }
     }

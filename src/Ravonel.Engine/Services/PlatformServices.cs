@@ -10,4 +10,16 @@ public sealed class PlatformServices
 
     /// <summary>Schedules local reminders; absent where there is nowhere to keep them.</summary>
     public INotificationService? Notifications { get; init; }
+
+    /// <summary>Rewarded adverts; absent, every advert fails to show.</summary>
+    public IRewardedAds? Ads { get; init; }
+
+    /// <summary>Custom events; absent, none are recorded.</summary>
+    public IAnalytics? Analytics { get; init; }
+
+    /// <summary>Opens addresses and files outside the game; absent, nothing opens.</summary>
+    public IAddressOpener? Opener { get; init; }
+
+    /// <summary>Shares a picture and a text; absent, nothing is shared.</summary>
+    public IShareSheet? Share { get; init; }
 }

@@ -19,6 +19,8 @@ public sealed class GoldenManager : Component
     public BoxCollider? boxCollider;
     public GoldenPointText? goldenPointText;
 
+    private Tween? _shrink;
+
     /// <summary>Taps paid in this run (the headless report reads it).</summary>
     public int Taps { get; private set; }
 
@@ -34,13 +36,13 @@ public sealed class GoldenManager : Component
             return;
         }
         var g = GoldenPoints;
-        IdleManager.Instance.AddTotalPoint(g);
+        IdleManager.Instance.AddReward(g);
         boxCollider!.Enabled = false;
         Taps++;
         QuestManager.Instance.AddDailyQuestPoint(2);
         QuestManager.Instance.AddTotalQuestPoint(3);
         AudioManager.Instance.PlaySE(SEType.Enter);
-        Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
+        _shrink = Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         goldenPointText?.GameObject.SetActive(true);
     }
 
@@ -61,6 +63,9 @@ public sealed class GoldenManager : Component
 
     private void Arm()
     {
+        // A tap in the last half second of a crossing leaves its shrink running; it must not hide the next one.
+        _shrink?.Kill();
+        _shrink = null;
         Transform.LocalScale = new Vector3(0.3f);
         if (boxCollider is not null)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Quests;
@@ -10,21 +12,29 @@ namespace Ravonel.Game.Scenes;
 
 /// <summary>
 /// A player stand-in for headless runs and demos: every few seconds it strikes the cue ball at a ball in
-/// play, taps the golden bonus when it can pay, buys what it can afford through the real buttons, and claims
-/// every claimable quest once a second.
+/// play, taps the golden bonus when it can pay, buys what it can afford through the real buttons, claims every
+/// claimable quest once a second, and watches the gem advert whenever it is offered.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
     private const float ShotInterval = 3f;
 
+    /// <summary>After an advert that could not be shown, the bot waits this long before it tries again.</summary>
+    private const float AdvertRetrySeconds = 30f;
+
     private float _untilShot = 1f;
     private float _untilClaim = 1f;
+    private float _untilAdvert;
 
     public BallController? cueBall;
     public GoldenManager? golden;
     public LevelButton? levelButton;
     public BallCountButton? ballCountButton;
     public AutoPointButton? autoPointButton;
+    public AdSideButton? gemAdvert;
+    public Button? gemAdvertButton;
+    public AdCard? adCard;
+    public GameObject? advertFailedWindow;
 
     /// <summary>Shots taken so far.</summary>
     public int Shots { get; private set; }
@@ -47,6 +57,7 @@ public sealed class AutoplayBot : Component
             _untilClaim = 1f;
             Claim();
         }
+        WatchGemAdvert();
         _untilShot -= Time.DeltaTime;
         if (_untilShot > 0f)
         {
@@ -101,6 +112,25 @@ public sealed class AutoplayBot : Component
                     quests.QuestLevelUp(page, slot);
                 }
             }
+        }
+    }
+
+    /// <summary>Takes the gem advert whenever it is offered and closes the card as soon as it may.</summary>
+    private void WatchGemAdvert()
+    {
+        _untilAdvert -= Time.DeltaTime;
+        if (advertFailedWindow is { ActiveSelf: true })
+        {
+            advertFailedWindow.SetActive(false);
+        }
+        if (adCard is { CanClose: true })
+        {
+            adCard.Close();
+        }
+        else if (_untilAdvert <= 0f && adCard is { IsShowing: false } && gemAdvert is { IsInPlace: true } && gemAdvertButton is { IsInteractable: true })
+        {
+            _untilAdvert = AdvertRetrySeconds;
+            gemAdvertButton.OnClick.Invoke();
         }
     }
 

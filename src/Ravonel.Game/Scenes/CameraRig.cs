@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Scenes;
 
@@ -18,12 +19,20 @@ internal static class CameraRig
 
     public const float TapBurstHeight = 4f;
 
+    /// <summary>
+    /// The shape below which the view widens: at it the table's outer frame, with a little margin, just fits
+    /// across, so a tall narrow window still shows both long sides and their pockets.
+    /// </summary>
+    public static readonly float MinAspect =
+        (TableGeometry.InnerFrameX + TableGeometry.FrameWidth) * 1.06f / (Height * MathF.Tan(FieldOfView * 0.5f * EulerMath.Deg2Rad));
+
     public static (Camera Main, Camera TapCamera) Build(Engine.Core.Scene scene)
     {
         var main = scene.CreateObject("Main Camera").AddComponent<Camera>();
         Aim(main.Transform);
         main.FieldOfView = FieldOfView;
         main.LensShiftY = LensShift;
+        main.MinAspect = MinAspect;
         main.NearClip = 0.3f;
         main.FarClip = 40f;
         main.BackgroundColor = Color.FromHex("#3A2A55");
@@ -34,6 +43,7 @@ internal static class CameraRig
         tap.Orthographic = true;
         tap.OrthographicSize = (Height - TapBurstHeight) * MathF.Tan(FieldOfView * 0.5f * EulerMath.Deg2Rad);
         tap.LensShiftY = LensShift;
+        tap.MinAspect = MinAspect;
         tap.Depth = -1;
         tap.Enabled = false;
         return (main, tap);

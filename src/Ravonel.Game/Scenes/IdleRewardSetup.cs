@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Time;
@@ -14,7 +15,11 @@ namespace Ravonel.Game.Scenes;
 /// </summary>
 internal static class IdleRewardSetup
 {
-    public static void Build(Engine.Core.Scene scene, Transform canvas, IdleRewards rewards)
+    /// <summary>The analytics event of the tripled choice ("IdleReward").</summary>
+    private const int IdleRewardAnalytics = 4;
+
+    /// <param name="managers">Carries the analytics recorder by the time the tripled choice can be pressed.</param>
+    public static void Build(Engine.Core.Scene scene, Transform canvas, IdleRewards rewards, GameObject managers)
     {
         var root = Ui.Node(scene, "Idle Reward Window", canvas);
         Ui.Stretch(root);
@@ -47,8 +52,12 @@ internal static class IdleRewardSetup
         var plain = Choice(scene, panel.Transform, "Collect", -220, UiColors.Claim, "受け取る", "Collect");
         var tripled = Choice(scene, panel.Transform, "Collect x3", 220, UiColors.Blue, "広告を見て3倍", "Watch ad: x3");
         plain.OnClick.Add(() => rewards.Choose(true));
-        // Paid for by a rewarded advert, which is not in the game yet: shown, but not offered.
-        tripled.Interactable = false;
+        // Paid for by a rewarded advert: a viewing to the end pays three times and closes the window; a failed
+        // or skipped one leaves the window open for the plain amount.
+        var advert = tripled.GameObject.AddComponent<RewardedAdsButton>();
+        advert.sceneEvent.Add(() => rewards.Choose(false));
+        tripled.OnClick.Add(() => managers.GetComponent<AnalyticsCustom>()?.OnAdClick(IdleRewardAnalytics));
+        tripled.OnClick.Add(advert.ShowAd);
 
         rewards.idleRewardWindow = root;
         root.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Physics;
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Content.Looks;
 using static Ravonel.Game.Table.TableGeometry;
 
 namespace Ravonel.Game.Table;
@@ -13,21 +14,22 @@ namespace Ravonel.Game.Table;
 /// the opening between cloth edge, cushion ends and frame; nothing lies below the triggers. The cloth is one
 /// piece because the seam between two coplanar boxes catches a fast ball's underside and throws it up.
 /// <para>
-/// Ball tuning, for the engine's fixed step of 1/100 s: a ball weighs <see cref="BallMass"/> = 0.4, so a shot
-/// force F applied once changes its speed by F × 0.01 ÷ 0.4: F = 200 (one unit of drag) gives 5 units/s and
-/// F = 600 a 15 units/s break. Rolling balls lose speed through damping of 0.9 per second, linear and angular
-/// alike so a rolling ball stays rolling, and sleep once under 0.05 units/s: a 5 units/s shot rests after
-/// about 4 s. A touching pair bounces with the smaller restitution of the two: ball on ball 0.9, ball on
-/// cushion 0.8, ball on cloth and on the frame 0 (the frame is the pockets' back wall, and a dead one keeps fast
-/// balls in). The pair's larger friction grips: the cloth's 0.3 makes a struck ball roll; balls and cushions
+/// Ball tuning, for the engine's fixed step of 1/100 s, set so a break feels like one (the break benchmark in
+/// bench/ measures it): a ball weighs <see cref="BallMass"/> = 0.11, so a shot force F applied once changes its
+/// speed by F × 0.01 ÷ 0.11: a pull of a quarter of the table (F = 140) sends the cue ball at about 13 units/s,
+/// a full-length pull at about 51. Rolling balls lose speed through damping of 0.35 per second, linear and
+/// angular alike so a rolling ball stays rolling, and sleep once under 0.05 units/s. A touching pair bounces
+/// with the smaller restitution of the two: ball on ball 0.9, ball on cushion 0.8, ball on cloth and on the
+/// frame 0 (the frame is the pockets' back wall, and a dead one keeps fast balls in). The pair's larger friction
+/// grips: the cloth's 0.3 makes a struck ball roll; balls and cushions
 /// have none, so a spinning ball is not thrown up off a cushion or another ball.
 /// </para>
 /// </summary>
 public static class TableBuilder
 {
-    public const float BallMass = 0.4f;
-    public const float BallLinearDamping = 0.9f;
-    public const float BallAngularDamping = 0.9f;
+    public const float BallMass = 0.11f;
+    public const float BallLinearDamping = 0.35f;
+    public const float BallAngularDamping = 0.35f;
     public const float BallSleepSpeed = 0.05f;
     public const float BallFriction = 0f;
     public const float BallRestitution = 0.9f;
@@ -42,15 +44,10 @@ public static class TableBuilder
     /// <summary>Builds the table under a parent (or at the top level); call before the scene is created or at any time after.</summary>
     public static TableParts Build(Scene scene, Transform? parent)
     {
-        var felt = new Material("TableFelt", ShaderKind.Felt) { Color = Color.FromHex("#2E9E48"), Gloss = 0.05f };
-        var cushionFelt = new Material("CushionFelt", ShaderKind.Felt) { Color = Color.FromHex("#1C6E32"), Gloss = 0.1f };
-        var wood = new Material("TableWood", ShaderKind.Wood)
-        {
-            Color = Color.FromHex("#B8733A"),
-            SecondaryColor = Color.FromHex("#8A4F24"),
-            Gloss = 0.4f,
-        };
-        var pocketColour = new Material("PocketHole", ShaderKind.Unlit) { Color = Color.FromHex("#0E0B0A") };
+        var felt = GameLooks.Create(LookNames.TableFelt);
+        var cushionFelt = GameLooks.Create(LookNames.CushionFelt);
+        var wood = GameLooks.Create(LookNames.TableWood);
+        var pocketColour = GameLooks.Create(LookNames.PocketHole);
 
         var table = scene.CreateObject("Table", parent);
         var cloth = BuildCloth(scene, table.Transform, felt);

@@ -24,11 +24,14 @@ public sealed class IdleRewards : Component
     /// <summary>The seconds of absence that counted (after the cap); 0 when no window was shown.</summary>
     public double OfflineSeconds { get; private set; }
 
+    /// <summary>An income of at least 1 point a second opens the window; anything less (or not a number) does not.</summary>
+    public static bool IsWorthAWindow(double income) => income >= 1;
+
     /// <summary>Works out what the time since <paramref name="beforeLogin"/> earned and opens the window for it.</summary>
     public void ShowIdleReward(DateTime beforeLogin)
     {
         var income = IdleManager.Instance.TotalAutoPoint;
-        if (!(income >= 1))
+        if (!IsWorthAWindow(income))
         {
             return;
         }

@@ -1,13 +1,24 @@
 using System.Globalization;
+using Ravonel.Engine.Services;
+using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Cli;
 
 /// <summary>Parses the command line. Every option is listed in <see cref="Usage"/>.</summary>
 public static class CommandLine
 {
-    public static readonly string[] Pages = ["upgrades", "quests", "ranks", "shop", "settings"];
+    public static IReadOnlyList<string> Pages => GamePages.Names;
 
-    public const string Usage = """
+    public static readonly (string Name, InHouseAdsBehaviour? Mode)[] AdsModes =
+    [
+        ("ok", InHouseAdsBehaviour.Ok),
+        ("no-fill", InHouseAdsBehaviour.NoFill),
+        ("init-fail", InHouseAdsBehaviour.InitFail),
+        ("show-fail", InHouseAdsBehaviour.ShowFail),
+        ("skip", InHouseAdsBehaviour.Skip),
+    ];
+
+    public static readonly string Usage = $"""
         Ravonel: idle clicker billiards.
 
         Usage: Ravonel [options]
@@ -22,7 +33,9 @@ public static class CommandLine
           --balls N             start with N balls in play (headless only; for benchmarks)
           --screenshot FILE     after the frames given by --frames, save a PNG of the window and exit
           --fps                 show the frame-rate counter
-          --page NAME           open a footer page at start: upgrades, quests, ranks, shop or settings
+          --page NAME           open a footer page at start: {string.Join(", ", GamePages.Names.SkipLast(1))} or {GamePages.Names[^1]}
+          --ads MODE            how the in-house adverts behave: ok (default), no-fill, init-fail, show-fail or skip
+          --size WxH            open the window at W x H pixels (this run only; the window's place is not kept)
           --now YYYY-MM-DDTHH:MM:SS   stand in for the wall clock at start (headless only); it advances with the frames
           --notifications       list the pending reminders (due time, title, text) and exit
           --reminder-scale S    divide every reminder delay by S (720 makes the first one due in a minute)
@@ -91,6 +104,17 @@ public static class CommandLine
                         options = options with { Language = value };
                         break;
                     }
+                case "--size":
+                    {
+                        var value = Value(args, ref i);
+                        var parts = value.Split('x');
+                        if (parts.Length != 2)
+                        {
+                            throw new UsageException($"--size takes WIDTHxHEIGHT, such as 300x900, not '{value}'");
+                        }
+                        options = options with { Size = (Integer(arg, parts[0], 180, 16384), Integer(arg, parts[1], 320, 16384)) };
+                        break;
+                    }
                 case "--page":
                     {
                         var value = Value(args, ref i);
@@ -120,6 +144,12 @@ public static class CommandLine
                 case "--reminders-file-only":
                     options = options with { RemindersFileOnly = true };
                     break;
+                case "--ads":
+                    {
+                        var value = Value(args, ref i);
+                        options = options with { Ads = AdsModes.FirstOrDefault(m => m.Name == value).Mode ?? throw new UsageException($"--ads takes one of {string.Join(", ", AdsModes.Select(m => m.Name))}, not '{value}'") };
+                        break;
+                    }
                 default:
                     throw new UsageException($"unknown option '{arg}'");
             }

@@ -1,3 +1,5 @@
+using Ravonel.Engine.Services;
+
 namespace Ravonel.Cli;
 
 /// <summary>Everything the command line can say about this run.</summary>
@@ -43,4 +45,9 @@ public sealed record LaunchOptions
 
     /// <summary>Keep reminders in the data folder only, never handing them to the desktop (tests).</summary>
     public bool RemindersFileOnly { get; init; }
+
+    /// <summary>Window width and height for this run, from --size.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    public InHouseAdsBehaviour Ads { get; init; } = InHouseAdsBehaviour.Ok;
 }

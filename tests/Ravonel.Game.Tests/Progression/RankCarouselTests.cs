@@ -1,3 +1,4 @@
+using Ravonel.Engine.Input;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Saving;
 using Ravonel.Game.Core;
@@ -39,6 +40,36 @@ public class RankCarouselTests
         Assert.Equal("699.840B", next.costText!.Text);
         Assert.True(next.warningText!.ActiveSelf);
         Assert.False(next.button!.Interactable);
+    }
+
+    [Fact]
+    public void Arrow_keys_browse_the_open_carousel_and_escape_closes_the_page()
+    {
+        var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
+        game.Host.Step(3);
+        var page = game.Scene.Find("Ranks Page")!;
+
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Left })
+        {
+            Press(game, key);
+        }
+        Assert.Equal(1, CentredRank(game));
+
+        Press(game, Key.Escape);
+        Assert.False(page.ActiveSelf);
+        // With the page closed the keys reach nothing.
+        Press(game, Key.Right);
+        Press(game, Key.Escape);
+        Assert.False(page.ActiveSelf);
+        Assert.Equal(1, CentredRank(game));
+    }
+
+    private static void Press(GameFixture game, Key key)
+    {
+        game.Scene.Input.KeyDown(key);
+        game.Host.Step();
+        game.Scene.Input.KeyUp(key);
+        game.Host.Advance(0.5);
     }
 
     [Fact]
@@ -93,7 +124,7 @@ public class RankCarouselTests
         Assert.True(store.TryLoadInt(SaveKeys.RankLevel, out var rank) && rank == 1);
         Assert.True(store.TryLoadInt(SaveKeys.BallCount, out var count) && count == 21);
         Assert.True(store.TryLoadInt(SaveKeys.Level, out var level) && level == 1);
-        Assert.False(store.Exists(SaveKeys.TotalPoint));
+        Assert.True(store.TryLoadDouble(SaveKeys.TotalPoint, out var points) && points == 0);
         game.Host.Step();
         Assert.Equal("前のランク", CellButton(game, 0).costText!.Text);
         Assert.Equal("現在のランク", CellButton(game, 1).costText!.Text);

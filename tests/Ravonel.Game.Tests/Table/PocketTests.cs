@@ -47,6 +47,36 @@ public class PocketTests
         Assert.InRange(ball.Transform.Position.Y, 0.0f, 0.1f);
     }
 
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(300, 900, 2)]
+    [InlineData(1280, 720, 5)]
+    public void The_popup_appears_over_its_pocket_after_the_window_is_resized(int width, int height, int pocket)
+    {
+        using var game = GameFixture.Start(language: "en");
+        game.Host.Step();
+        game.Host.Resize(width, height);
+        game.Host.Step();
+        var hall = game.Scene.Find($"Pocket{pocket}")!;
+        Vector2? popupAt = null;
+        hall.GetComponent<HallController>()!.sceneEvent.Add(() =>
+        {
+            var popup = UIManager.instance!.hallParents[pocket].Transform.Children.Single().GameObject;
+            popupAt = game.Host.ScreenPointOf(popup.RectTransform!);
+        });
+
+        DropInto(game, BallCountManager.Instance!.ballControllers[0], pocket);
+
+        var projected = game.Scene.MainCamera!.WorldToScreenPoint(hall.Transform.Position);
+        Assert.InRange(projected.X, 0, width);
+        Assert.InRange(projected.Y, 0, height);
+        var scale = UIManager.instance.hallParents[pocket].GetComponentInParent<Canvas>()!.ScaleFactor;
+        // The popup is made 40 canvas units above its anchor, which sits on the pocket.
+        Assert.NotNull(popupAt);
+        Assert.Equal(projected.X, popupAt.Value.X, 1.5f);
+        Assert.Equal(projected.Y + 40f * scale, popupAt.Value.Y, 1.5f);
+    }
+
     [Fact]
     public void Every_entry_scores_again_and_other_layers_score_nothing()
     {

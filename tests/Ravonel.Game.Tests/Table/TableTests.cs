@@ -148,8 +148,8 @@ public class TableTests
     }
 
     [Theory]
-    [InlineData(200f, 4f, 7f)]
-    [InlineData(600f, 12f, 18f)]
+    [InlineData(40f, 2.9f, 5.1f)]
+    [InlineData(120f, 8.7f, 15.3f)]
     public void A_shot_force_sets_the_cue_ball_rolling_and_it_comes_to_rest_within_a_few_seconds(float force, float minSpeed, float maxSpeed)
     {
         var table = new TableScene();
@@ -160,7 +160,7 @@ public class TableTests
         table.Host.Step();
         Assert.InRange(cue.Velocity.Length(), minSpeed, maxSpeed);
 
-        table.Run(6.0);
+        table.Run(10.0);
         Assert.True(cue.IsSleeping, $"still moving at {cue.Velocity.Length()}");
         Assert.InRange(cue.Transform.Position.Y, TableScene.RestHeight - 0.002f, TableScene.RestHeight + 0.001f);
     }

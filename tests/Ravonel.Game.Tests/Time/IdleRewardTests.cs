@@ -1,5 +1,7 @@
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Saving;
+using Ravonel.Engine.Services;
+using Ravonel.Game.Tests.Ads;
 using Ravonel.Game.Core;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Time;
@@ -11,15 +13,11 @@ public class IdleRewardTests
     private static readonly DateTime Now = new(2026, 12, 23, 12, 0, 0);
 
     /// <summary>A game last seen some time ago with an idle level (10 p/s at level 5 with the starting rack).</summary>
-    private static GameFixture Return(TimeSpan away, int idleLevel = 5, int? balls = null)
+    private static GameFixture Return(TimeSpan away, int idleLevel = 5)
     {
         var store = new MemorySaveStore();
         store.SaveDateTime(SaveKeys.BeforeLogin, Now - away);
         store.SaveInt(SaveKeys.AutoPointLevel, idleLevel);
-        if (balls is { } b)
-        {
-            store.SaveInt(SaveKeys.BallCount, b);
-        }
         return GameFixture.Start(store, language: "en", clock: new ManualClock(Now));
     }
 
@@ -72,7 +70,7 @@ public class IdleRewardTests
     }
 
     [Fact]
-    public void The_tripled_choice_pays_three_times_and_each_direct_payout_pays_again()
+    public void Each_direct_payout_pays_again_the_tripled_one_three_times()
     {
         using var game = Return(TimeSpan.FromHours(6));
         var rewards = IdleRewards.Instance;
@@ -80,7 +78,50 @@ public class IdleRewardTests
         Assert.Equal(648000, IdleManager.Instance.totalPoint, 3);
         rewards.OnClick(true);
         Assert.Equal(864000, IdleManager.Instance.totalPoint, 3);
-        Assert.False(game.Scene.Find("Collect x3")!.GetComponent<Button>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(InHouseAdsBehaviour.Ok, 648000, false)]
+    [InlineData(InHouseAdsBehaviour.Skip, 0, true)]
+    [InlineData(InHouseAdsBehaviour.NoFill, 0, true)]
+    public void The_tripled_choice_pays_three_times_after_an_advert_watched_to_the_end(InHouseAdsBehaviour behaviour, double paid, bool stillOpen)
+    {
+        var store = new MemorySaveStore();
+        // The rig's clock stands at the fixture's noon: six hours away at 10 p/s.
+        store.SaveDateTime(SaveKeys.BeforeLogin, Now.AddHours(-6));
+        store.SaveInt(SaveKeys.AutoPointLevel, 5);
+        using var rig = AdsRig.Start(behaviour, store: store);
+        rig.Game.Host.Advance(1.0);
+        var window = Window(rig.Game).Root;
+
+        rig.Game.Host.Click(rig.Game.Scene.Find("Collect x3")!);
+        rig.Ads.WaitForReports();
+        if (rig.Card.IsShowing)
+        {
+            if (behaviour == InHouseAdsBehaviour.Ok)
+            {
+                rig.WatchToTheEnd();
+            }
+            else
+            {
+                rig.CloseCard();
+            }
+        }
+        rig.Game.Host.Step();
+
+        Assert.Equal(paid, IdleManager.Instance.totalPoint, 3);
+        Assert.Equal(stillOpen, window.ActiveSelf);
+        Assert.Equal(["IdleReward"], rig.Analytics.Events);
+        if (stillOpen)
+        {
+            // A failed advert says so over the window; once that is closed, the plain amount is still there.
+            if (rig.FailedWindow.ActiveSelf)
+            {
+                rig.Game.Host.Click(AdsRig.Child(rig.FailedWindow, "Panel", "OK"));
+            }
+            rig.Game.Host.Click(rig.Game.Scene.Find("Collect")!);
+            Assert.Equal(216000, IdleManager.Instance.totalPoint, 3);
+        }
     }
 
     [Fact]
@@ -97,23 +138,34 @@ public class IdleRewardTests
         Assert.Equal(KanjiNumber.Convert(216000) + "p", Window(game).Amount.Text);
     }
 
-    public static TheoryData<string, double, int, int?, bool> NoWindow => new()
+    public static TheoryData<string, double, int, bool> NoWindow => new()
     {
-        { "idle level 0", 72, 0, null, false },
-        { "clock set back", -5, 5, null, false },
-        { "no time away", 0, 5, null, false },
-        { "income exactly 1", 1, 1, 20, true },
+        { "idle level 0", 72, 0, false },
+        { "clock set back", -5, 5, false },
+        { "no time away", 0, 5, false },
+        { "the least income, 2 p/s", 1, 1, true },
     };
 
     [Theory]
     [MemberData(nameof(NoWindow))]
-    public void The_window_needs_an_income_of_at_least_1_and_some_time_away(string why, double hours, int level, int? balls, bool shown)
+    public void The_window_needs_an_income_of_at_least_1_and_some_time_away(string why, double hours, int level, bool shown)
     {
-        using var game = Return(TimeSpan.FromHours(hours), level, balls);
+        using var game = Return(TimeSpan.FromHours(hours), level);
         Assert.True(shown == Window(game).Root.ActiveSelf, why);
-        Assert.Equal(shown ? 3600 : 0, IdleRewards.Instance.rewardPoint, 6);
+        Assert.Equal(shown ? 7200 : 0, IdleRewards.Instance.rewardPoint, 6);
 
         IdleRewards.Instance.Choose(true);
-        Assert.Equal(shown ? 3600 : 0, IdleManager.Instance.totalPoint, 6);
+        Assert.Equal(shown ? 7200 : 0, IdleManager.Instance.totalPoint, 6);
+    }
+
+    [Theory]
+    [InlineData(1.0, true)]
+    [InlineData(0.9999999, false)]
+    [InlineData(0.0, false)]
+    [InlineData(double.NaN, false)]
+    [InlineData(double.PositiveInfinity, true)]
+    public void An_income_of_exactly_1_is_enough_for_the_window(double income, bool shown)
+    {
+        Assert.Equal(shown, IdleRewards.IsWorthAWindow(income));
     }
 }

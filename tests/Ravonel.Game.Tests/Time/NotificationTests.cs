@@ -10,7 +10,15 @@ namespace Ravonel.Game.Tests.Time;
 
 public class NotificationTests
 {
-    private static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0);
+    private static readonly DateTime Morning = new(2026, 12, 23, 12, 0, 0);
+
+    /// <summary>A game whose platform has the recording reminder service.</summary>
+    private static GameFixture Open(RecordingNotifications service, string language = "ja", MemorySaveStore? store = null, GameOptions? options = null) =>
+        GameFixture.Start(store, language, options, new ManualClock(Morning), platform: new PlatformServices
+        {
+            Device = new CultureDeviceInfo(language),
+            Notifications = service,
+        });
 
     private static readonly int[] DelaysInHours = [12, 24, 48, 72, 168, 336, 720];
 
@@ -30,31 +38,31 @@ public class NotificationTests
         string language, string firstTitle, string firstText, string laterTitle, string laterText)
     {
         var service = new RecordingNotifications();
-        using var game = GameFixture.Start(language: language, clock: new ManualClock(Start), notifications: service);
+        using var game = Open(service, language);
         // A cold start alone leaves the reminders alone.
         Assert.Empty(service.Calls);
 
         game.Scene.NotifyPause(true);
 
         Assert.Equal(["cancel", "channel", .. Enumerable.Repeat("schedule", 7)], service.Calls);
-        AssertSeries(service, Start, firstTitle, firstText, laterTitle, laterText);
+        AssertSeries(service, Morning, firstTitle, firstText, laterTitle, laterText);
     }
 
     [Fact]
     public void Resume_and_quit_replace_the_series_counted_from_that_moment_in_the_language_of_that_moment()
     {
         var service = new RecordingNotifications();
-        using var game = GameFixture.Start(language: "ja", clock: new ManualClock(Start), notifications: service);
+        using var game = Open(service);
         game.Scene.NotifyPause(true);
         game.Clock.Advance(TimeSpan.FromHours(1));
 
         game.Scene.NotifyPause(false);
-        AssertSeries(service, Start.AddHours(1), "ビリヤードが満タンになったよ！", "タップしてストレス解消！", "久しぶりにストレス解消しませんか？", "爽快ビリヤードでストレス解消！");
+        AssertSeries(service, Morning.AddHours(1), "ビリヤードが満タンになったよ！", "タップしてストレス解消！", "久しぶりにストレス解消しませんか？", "爽快ビリヤードでストレス解消！");
 
         LanguageSetting.Instance.ChangeLanguage(false);
         game.Clock.Advance(TimeSpan.FromMinutes(30));
         game.Scene.NotifyQuit();
-        AssertSeries(service, Start.AddHours(1.5), "Idle Rewards is full!", "Let's enjoy Ravonel!!", "Idle Rewards is full!", "Let's enjoy Ravonel!!");
+        AssertSeries(service, Morning.AddHours(1.5), "Idle Rewards is full!", "Let's enjoy Ravonel!!", "Idle Rewards is full!", "Let's enjoy Ravonel!!");
         Assert.Equal(7, service.Pending.Count);
     }
 
@@ -63,7 +71,7 @@ public class NotificationTests
     {
         var service = new RecordingNotifications();
         var store = new MemorySaveStore();
-        using var game = GameFixture.Start(store, clock: new ManualClock(Start), options: new GameOptions { Page = "settings" }, notifications: service);
+        using var game = Open(service, store: store, options: new GameOptions { Page = "settings" });
         game.Scene.NotifyPause(true);
         game.Host.Advance(1.0);
         var row = game.Scene.Find("Reminders")!;
@@ -78,7 +86,7 @@ public class NotificationTests
         game.Scene.NotifyPause(true);
         Assert.Empty(service.Pending);
 
-        using var again = GameFixture.Start(store, clock: new ManualClock(Start), notifications: service);
+        using var again = Open(service, store: store);
         Assert.False(again.Scene.Find("Reminders")!.GetComponentInChildren<Toggle>()!.IsOn);
         again.Scene.NotifyQuit();
         Assert.Empty(service.Pending);
@@ -90,9 +98,9 @@ public class NotificationTests
     [Fact]
     public void Without_a_reminder_service_pausing_and_quitting_go_on_as_usual()
     {
-        using var game = GameFixture.Start(clock: new ManualClock(Start));
+        using var game = GameFixture.Start(clock: new ManualClock(Morning));
         game.Scene.NotifyPause(true);
         game.Scene.NotifyQuit();
-        Assert.True(game.Store.TryLoadDateTime(SaveKeys.BeforeLogin, out var saved) && saved == Start);
+        Assert.True(game.Store.TryLoadDateTime(SaveKeys.BeforeLogin, out var saved) && saved == Morning);
     }
 }
