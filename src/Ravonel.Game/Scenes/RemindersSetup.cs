@@ -1,4 +1,3 @@
-using Ravonel.Engine.Core;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Time;
@@ -8,10 +7,10 @@ namespace Ravonel.Game.Scenes;
 /// <summary>The Settings row that turns the reminders on and off.</summary>
 internal static class RemindersSetup
 {
-    public static void Build(Engine.Core.Scene scene, Transform body, int row)
+    public static void Build(SettingsRows rows)
     {
-        var toggle = SettingsPage.SwitchRow(scene, body, row, ArtNames.Bell, "リマインダー", "Reminders");
-        var notifications = scene.Get<NotificationManager>();
+        var toggle = rows.Switch("Reminders", ArtNames.Bell, "リマインダー", "Reminders");
+        var notifications = rows.Scene.Get<NotificationManager>();
         notifications.reminderToggle = toggle;
         toggle.OnValueChanged.Add(notifications.SwitchReminders);
     }

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Ravonel.Tests;
+namespace Ravonel.Tests.Hosting;
 
 public class TimeAwayTests
 {
