@@ -16,11 +16,11 @@ namespace Ravonel.Tools;
 
 /// <summary>
 /// Takes a picture of the game in a given state for the README and for review: the play screen, a page, a
-/// running fever, or the golden bonus over the table. Runs the real window (use xvfb-run without a display).
+/// running fever, the golden bonus over the table, or the welcome-back window of the offline reward. Runs the real window (use xvfb-run without a display).
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "welcome"];
 
     /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
     private static readonly (string Name, string Page)[] Windows = [("statistics", "settings")];
@@ -57,9 +57,16 @@ internal sealed class ShotCommand : IToolCommand
         Log.AddSink(new TextWriterLogSink(error, ownsWriter: false, withTimestamp: false));
         try
         {
+            var store = new JsonSaveStore(DataFolder.Resolve(data));
+            if (what == "welcome")
+            {
+                // Back after six hours with an idle income of 10 p/s.
+                store.SaveDateTime(SaveKeys.BeforeLogin, TimeProvider.System.GetLocalNow().DateTime.AddHours(-6));
+                store.SaveInt(SaveKeys.AutoPointLevel, 5);
+            }
             var scene = new Scene(new SceneServices
             {
-                Store = new JsonSaveStore(DataFolder.Resolve(data)),
+                Store = store,
                 Seed = 11,
                 Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
             });

@@ -48,6 +48,10 @@ public static class GameScene
         ManagerEntry.Of<QuestManager>(),
         ManagerEntry.Of<AdsInitializer>(),
         ManagerEntry.Of<ReviewManager>(),
+        ManagerEntry.Of<IdleRewards>(),
+        ManagerEntry.Of<NotificationManager>(),
+        // Last: it pays out the time away and may begin a new quest day, so everything it reads must be loaded.
+        ManagerEntry.Of<LoginManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
@@ -111,6 +115,7 @@ public static class GameScene
 
         var footer = PageSetup.Build(scene, hud.Canvas.Transform);
         hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
+        IdleRewardSetup.Build(scene, hud.Canvas.Transform, scene.Get<IdleRewards>(), managers);
 
         var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();
         fps.guiStyle = hud.FpsLabel;
