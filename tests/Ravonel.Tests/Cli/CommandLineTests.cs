@@ -1,4 +1,5 @@
 using Ravonel.Cli;
+using Ravonel.Engine.Services;
 using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Tests.Cli;
@@ -17,6 +18,7 @@ public class CommandLineTests
     [InlineData("--seed 1.5", "--seed takes an integer, not '1.5'")]
     [InlineData("--size 300", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size 100x900", "--size takes an integer from 180 to 16384")]
+    [InlineData("--ads maybe", "--ads takes one of ok, no-fill, init-fail, show-fail, skip, not 'maybe'")]
     public void Bad_options_are_named_in_one_line(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
@@ -37,5 +39,18 @@ public class CommandLineTests
         var parsed = CommandLine.Parse(["--headless", "--frames", "10", "--seed", "-4", "--lang", "en", "--autoplay", "--balls", "28", "--page", "ranks"]);
         Assert.Equal(new LaunchOptions { Headless = true, Frames = 10, Seed = -4, Language = "en", Autoplay = true, Balls = 28, Page = "ranks" }, parsed);
         Assert.Equal((300, 900), CommandLine.Parse(["--size", "300x900"]).Size);
+    }
+
+    [Theory]
+    [InlineData(null, InHouseAdsBehaviour.Ok)]
+    [InlineData("ok", InHouseAdsBehaviour.Ok)]
+    [InlineData("no-fill", InHouseAdsBehaviour.NoFill)]
+    [InlineData("init-fail", InHouseAdsBehaviour.InitFail)]
+    [InlineData("show-fail", InHouseAdsBehaviour.ShowFail)]
+    [InlineData("skip", InHouseAdsBehaviour.Skip)]
+    public void The_advert_mode_is_picked_with_ads_and_is_ok_by_default(string? mode, InHouseAdsBehaviour behaviour)
+    {
+        Assert.Equal(behaviour, CommandLine.Parse(mode is null ? [] : ["--ads", mode]).Ads);
+        Assert.Contains("--ads", CommandLine.Usage);
     }
 }
