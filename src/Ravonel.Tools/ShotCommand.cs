@@ -1,4 +1,5 @@
 using Ravonel.Desktop;
+using Ravonel.Desktop.Services;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
@@ -17,7 +18,7 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "share"];
 
     private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
 
@@ -42,7 +43,13 @@ internal sealed class ShotCommand : IToolCommand
             {
                 Store = new JsonSaveStore(DataFolder.Resolve(data)),
                 Seed = 11,
-                Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
+                Platform = new PlatformServices
+                {
+                    Device = new CultureDeviceInfo(language),
+                    Ads = new InHouseAds(),
+                    ScreenCapture = DesktopHost.ScreenCapture,
+                    Share = new DesktopShareSheet(),
+                },
             });
             var page = TableStates.Contains(what) ? null : what;
             GameScene.Build(scene, new GameOptions { Page = page });
@@ -50,20 +57,25 @@ internal sealed class ShotCommand : IToolCommand
             {
                 // Half-way through its first crossing the golden figure is over the table.
                 "golden" => 1800,
+                // The share button is pressed once the side buttons are in; the picture shows its message.
+                "share" => 720,
+                // The advert card's countdown has run out and its close control is offered.
+                "advert" => 420,
                 _ => 90,
             };
             return DesktopHost.Run(scene, new DesktopOptions
             {
                 MaxFrames = frames,
                 ScreenshotPath = Path.GetFullPath(args[1]),
-                // The golden figure moves on game time, so its frames must last as long as the game's.
-                TargetFps = what == "golden" ? 60 : 0,
+                // The golden figure and the side buttons move on game time, so these frames must last as long as the game's.
+                TargetFps = what is "golden" or "share" or "advert" ? 60 : 0,
                 BeforeFirstFrame = what switch
                 {
                     "fever" => StartFever,
                     "aim" => PullBack,
                     "advert" => WatchAdvert,
                     "boost" => StartBoost,
+                    "share" => Share,
                     _ => null,
                 },
             });
@@ -102,6 +114,10 @@ internal sealed class ShotCommand : IToolCommand
     /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
     private static void WatchAdvert(Scene scene) =>
         scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
+
+    /// <summary>Presses the share button once the side buttons have slid in (the picture goes to the pictures folder).</summary>
+    private static void Share(Scene scene) =>
+        scene.Tweens.DelayedCall(11f, () => scene.Find("Share Button")?.GetComponent<Button>()?.OnClick.Invoke());
 
     /// <summary>An income boost bought twelve and a half minutes ago.</summary>
     private static void StartBoost(Scene scene)
