@@ -7,8 +7,10 @@ using Ravonel.Engine.Services;
 using Ravonel.Engine.Interface;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
+using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Scenes.Pages;
+using Ravonel.Game.Table;
 
 namespace Ravonel.Tools;
 
@@ -24,10 +26,23 @@ internal sealed class ShotCommand : IToolCommand
 
     public string Name => "shot";
 
-    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en]";
+    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en] [--ball-skin LOOK]";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public int Run(IReadOnlyList<string> arguments, TextWriter output, TextWriter error)
     {
+        var args = arguments.ToList();
+        string? ballSkin = null;
+        var skinAt = args.IndexOf("--ball-skin");
+        if (skinAt >= 0)
+        {
+            if (skinAt + 1 >= args.Count || !GameLooks.Catalog.Contains(args[skinAt + 1]))
+            {
+                error.WriteLine($"shot: --ball-skin needs one of: {string.Join(", ", GameLooks.Catalog.MaterialNames)}");
+                return 2;
+            }
+            ballSkin = args[skinAt + 1];
+            args.RemoveRange(skinAt, 2);
+        }
         if (args.Count < 2 || !Scenes.Contains(args[0]) || (args.Count > 2 && args[2] is not ("ja" or "en")))
         {
             error.WriteLine($"usage: Ravonel.Tools shot {Arguments}");
@@ -69,14 +84,30 @@ internal sealed class ShotCommand : IToolCommand
                 ScreenshotPath = Path.GetFullPath(args[1]),
                 // The golden figure and the side buttons move on game time, so these frames must last as long as the game's.
                 TargetFps = what is "golden" or "share" or "advert" ? 60 : 0,
-                BeforeFirstFrame = what switch
+                BeforeFirstFrame = s =>
                 {
-                    "fever" => StartFever,
-                    "aim" => PullBack,
-                    "advert" => WatchAdvert,
-                    "boost" => StartBoost,
-                    "share" => Share,
-                    _ => null,
+                    if (ballSkin is not null)
+                    {
+                        BallManager.Instance?.ChangeMaterial(GameLooks.Create(ballSkin));
+                    }
+                    switch (what)
+                    {
+                        case "fever":
+                            StartFever(s);
+                            break;
+                        case "aim":
+                            PullBack(s);
+                            break;
+                        case "advert":
+                            WatchAdvert(s);
+                            break;
+                        case "boost":
+                            StartBoost(s);
+                            break;
+                        case "share":
+                            Share(s);
+                            break;
+                    }
                 },
             });
         }

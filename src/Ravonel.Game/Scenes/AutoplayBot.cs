@@ -4,14 +4,15 @@ using Ravonel.Engine.Interface;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Scenes;
 
 /// <summary>
 /// A player stand-in for headless runs and demos: every few seconds it strikes the cue ball at a ball in
-/// play, taps the golden bonus when it can pay, buys what it can afford through the real buttons, and watches
-/// the gem advert whenever it is offered.
+/// play, taps the golden bonus when it can pay, buys what it can afford through the real buttons, claims every
+/// claimable quest once a second, and watches the gem advert whenever it is offered.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -21,6 +22,7 @@ public sealed class AutoplayBot : Component
     private const float AdvertRetrySeconds = 30f;
 
     private float _untilShot = 1f;
+    private float _untilClaim = 1f;
     private float _untilAdvert;
 
     public BallController? cueBall;
@@ -43,6 +45,12 @@ public sealed class AutoplayBot : Component
             golden.OnClick();
         }
         Buy();
+        _untilClaim -= Time.DeltaTime;
+        if (_untilClaim <= 0f)
+        {
+            _untilClaim = 1f;
+            Claim();
+        }
         WatchGemAdvert();
         _untilShot -= Time.DeltaTime;
         if (_untilShot > 0f)
@@ -81,6 +89,24 @@ public sealed class AutoplayBot : Component
             buy = autoPointButton.OnClick;
         }
         buy?.Invoke();
+    }
+
+    /// <summary>Claims every quest that can be claimed, as a player opening the quest page would.</summary>
+    private static void Claim()
+    {
+        var quests = QuestManager.Instance;
+        for (var page = 0; page < QuestManager.PageLengths.Length; page++)
+        {
+            for (var slot = 0; slot < QuestManager.PageLengths[page]; slot++)
+            {
+                // A total quest far ahead is claimed once a second, like a player pressing once per look.
+                if (quests.CanLevelUp(page, slot))
+                {
+                    Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
+                    quests.QuestLevelUp(page, slot);
+                }
+            }
+        }
     }
 
     /// <summary>Takes the gem advert whenever it is offered and closes the card as soon as it may.</summary>

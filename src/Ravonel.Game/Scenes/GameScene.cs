@@ -4,9 +4,11 @@ using Ravonel.Engine.Rendering;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Art;
+using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
@@ -42,6 +44,7 @@ public static class GameScene
         ManagerEntry.Of<LifetimeStats>(),
         ManagerEntry.Of<GemManager>(),
         ManagerEntry.Of<MainThreadWorker>(),
+        ManagerEntry.Of<QuestManager>(),
         ManagerEntry.Of<AdsInitializer>(),
         ManagerEntry.Of<ReviewManager>(),
     ];
@@ -83,7 +86,7 @@ public static class GameScene
         burst.StartSize = 0.25f;
         burst.Lifetime = 0.35f;
         burst.StartColor = new Color(1f, 0.95f, 0.7f, 0.9f);
-        burst.Material = new Material("Tap", ShaderKind.Unlit) { MainTexture = GameArt.Get(ArtNames.Sparkle).Texture };
+        burst.Material = GameLooks.Create(LookNames.Tap);
         var tapEffect = managers.AddComponent<TapEffect>();
         tapEffect.tapEffect = burst;
         tapEffect._camera = tapCamera;

@@ -18,6 +18,13 @@ public sealed class PointPerSecText : Component
     {
         text = GetComponent<Label>();
         time = 0;
+        // Samples start from the loaded grand total: what earlier runs earned is not earned now.
+        var start = IdleManager.Instance.grandTotalPoint;
+        foreach (var record in records)
+        {
+            record[0] = start;
+            record[1] = Time.RealTime;
+        }
     }
 
     protected override void OnUpdate()

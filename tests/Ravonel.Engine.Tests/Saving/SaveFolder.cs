@@ -19,8 +19,12 @@ internal sealed class SaveFolder : IDisposable
     /// <summary>The name a document set aside at <see cref="Moment"/> gets.</summary>
     public string AsidePath => DocumentPath + ".corrupt-20261223-041500";
 
-    public JsonSaveStore Store(ISaveFileSystem? files = null) =>
-        new(Path, new ManualClock(Moment), files ?? new DiskFileSystem());
+    public string BackupPath => DocumentPath + ".bak";
+
+    /// <summary>The clock every store of this folder reads; tests move it on to let a retry pause run out.</summary>
+    public ManualClock Clock { get; } = new(Moment);
+
+    public JsonSaveStore Store(ISaveFileSystem? files = null) => new(Path, Clock, files ?? new DiskFileSystem());
 
     public string[] FileNames() =>
         [.. Directory.GetFiles(Path).Select(f => System.IO.Path.GetFileName(f)).Order(StringComparer.Ordinal)];

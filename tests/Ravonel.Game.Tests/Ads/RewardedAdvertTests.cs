@@ -2,6 +2,7 @@ using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Core;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Shop;
 
 namespace Ravonel.Game.Tests.Ads;
@@ -45,6 +46,7 @@ public class RewardedAdvertTests
         Assert.Equal(gems, GemManager.Instance!.gemCount);
         Assert.Equal(gems > 0, store.TryLoadInt(SaveKeys.GemCount, out var saved) && saved == gems);
         Assert.Equal(gems > 0 ? 1 : 0, AdsInitializer.Instance!.CompletedViewings);
+        Assert.Equal(gems > 0 ? 1 : 0, QuestManager.Instance.questPoints[QuestManager.TOTAL_PAGE][6]);
         Assert.Equal(behaviour is InHouseAdsBehaviour.NoFill or InHouseAdsBehaviour.ShowFail or InHouseAdsBehaviour.InitFail, rig.FailedWindow.ActiveSelf);
         Assert.Equal(["Side3"], rig.Analytics.Events);
         // Only a payout parks the button.
@@ -95,6 +97,7 @@ public class RewardedAdvertTests
         rig.Ads.WaitForReports();
 
         Assert.Empty(order);
+        Assert.Equal(0, QuestManager.Instance.questPoints[QuestManager.TOTAL_PAGE][6]);
         Assert.Equal(0, GemManager.Instance!.gemCount);
         Assert.False(AdSideManager.Instance!.IsAdSideBonusOn);
         Assert.Equal(2, rig.Game.Scene.Jobs.Count);
@@ -105,6 +108,7 @@ public class RewardedAdvertTests
         Assert.Equal(20, GemManager.Instance.gemCount);
         Assert.True(AdSideManager.Instance.IsAdSideBonusOn);
         Assert.Equal(2, AdsInitializer.Instance.CompletedViewings);
+        Assert.Equal(2, QuestManager.Instance.questPoints[QuestManager.TOTAL_PAGE][6]);
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Ravonel.Engine.Interface;
 
 namespace Ravonel.Game.Tests.Content;
@@ -7,7 +9,8 @@ namespace Ravonel.Game.Tests.Content;
 /// <summary>
 /// Every character of every text the game can show must be one the interface font is built with, and one the
 /// font file can draw: a character outside the set draws as '?', one the font lacks is blank. The game's texts
-/// are its source literals, read from disk so new texts are covered without being listed anywhere.
+/// are its source literals and the strings of its authored data files, read from disk so new texts are covered
+/// without being listed anywhere.
 /// </summary>
 public class GlyphCoverageTests
 {
@@ -28,14 +31,16 @@ public class GlyphCoverageTests
             var name = Path.GetRelativePath(Path.Combine(Root, GameSources), file).Replace('\\', '/');
             foreach (var (text, line) in CSharpLiteralScanner.Scan(File.ReadAllText(file)))
             {
-                foreach (var rune in text.EnumerateRunes())
-                {
-                    if (IsShown(rune))
-                    {
-                        places.TryAdd(rune.Value, []);
-                        places[rune.Value].Add($"{name}:{line}");
-                    }
-                }
+                Collect(places, text, $"{name}:{line}");
+            }
+        }
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Root, GameSources), "*.json", SearchOption.AllDirectories))
+        {
+            var name = Path.GetRelativePath(Path.Combine(Root, GameSources), file).Replace('\\', '/');
+            var document = JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            foreach (var text in JsonStrings(document))
+            {
+                Collect(places, text, name);
             }
         }
         Assert.NotEmpty(places);
@@ -78,6 +83,27 @@ public class GlyphCoverageTests
     {
         Assert.Equal(expected, string.Join('|', CSharpLiteralScanner.Scan(source).Select(l => l.Text)));
     }
+
+    private static void Collect(SortedDictionary<int, List<string>> places, string text, string where)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (IsShown(rune))
+            {
+                places.TryAdd(rune.Value, []);
+                places[rune.Value].Add(where);
+            }
+        }
+    }
+
+    /// <summary>Every string value of an authored data file (quest texts and the like).</summary>
+    private static IEnumerable<string> JsonStrings(JsonNode? node) => node switch
+    {
+        JsonObject o => o.SelectMany(p => JsonStrings(p.Value)),
+        JsonArray a => a.SelectMany(JsonStrings),
+        JsonValue v when v.TryGetValue<string>(out var text) => [text],
+        _ => [],
+    };
 
     private static bool IsShown(Rune rune) =>
         !Rune.IsControl(rune)

@@ -27,8 +27,15 @@ public class HeadlessRunTests
         Assert.True(state.GetProperty("level").GetInt32() > 1);
         Assert.True(state.GetProperty("autoPointLevel").GetInt32() > 0);
         Assert.False(state.GetProperty("isJapanese").GetBoolean());
+        // The bot claims the day's login quest within its first seconds.
+        Assert.True(state.GetProperty("gemCount").GetInt32() >= 2);
+        var levels = state.GetProperty("questLevels");
+        Assert.Equal(1, levels[0][0].GetInt32());
+        Assert.Equal([6, 9], levels.EnumerateArray().Select(p => p.GetArrayLength()));
+        Assert.Equal([6, 9], state.GetProperty("questPoints").EnumerateArray().Select(p => p.GetArrayLength()));
+        Assert.True(state.GetProperty("questPoints")[1][2].GetDouble() > 10);
         var save = File.ReadAllText(dir.File("save.json"));
-        foreach (var key in new[] { "\"totalPoint\"", "\"level\"", "\"autoPointLevel\"", "\"IsJapanese\"" })
+        foreach (var key in new[] { "\"totalPoint\"", "\"level\"", "\"autoPointLevel\"", "\"IsJapanese\"", "\"gemCount\"", "\"questLevels\"" })
         {
             Assert.Contains(key, save);
         }

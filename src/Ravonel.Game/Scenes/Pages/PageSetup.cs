@@ -25,13 +25,18 @@ internal static class PageSetup
         menu.idleColor = new Color(1f, 1f, 1f, 0.08f);
 
         var count = GamePages.All.Count;
+        var pages = new PageBody[count];
         for (var i = 0; i < count; i++)
         {
             var entry = GamePages.All[i];
-            var page = Frame(scene, root, entry, menu);
-            menu.pages.Add(page.Root);
-            entry.Build(page);
+            pages[i] = Frame(scene, root, entry, menu);
+            menu.pages.Add(pages[i].Root);
             Tab(scene, footerGo.Transform, entry, i, count, menu);
+        }
+        // Every tab exists before any page is filled: a page may mark other pages' tabs (badges).
+        for (var i = 0; i < count; i++)
+        {
+            GamePages.All[i].Build(pages[i]);
         }
         footerGo.AddComponent<InitFooter>().scrollViews.AddRange(menu.pages);
         return menu;
@@ -88,6 +93,6 @@ internal static class PageSetup
 
         var body = Ui.Node(scene, "Body", panel.Transform);
         Ui.Stretch(body, 28, 28, 28, 140);
-        return new PageBody(scene, page, body.Transform);
+        return new PageBody(scene, page, body.Transform, menu);
     }
 }

@@ -84,16 +84,8 @@ internal static class SettingsPage
     {
         var go = Ui.Node(scene, text, row);
         Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(210, 110));
-        var image = Ui.Panel(go, UiColors.PaperShade, ArtNames.Button);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.Group = group;
+        var toggle = Ui.GroupToggle(go, group);
         Ui.FillText(scene, go.Transform, "Label", text, 44, UiColors.Ink, left: 10, right: 10);
-        var look = go.AddComponent<SwitchLook>();
-        look.toggle = toggle;
-        look.track = image;
-        look.onColor = UiColors.FooterActive;
-        look.offColor = UiColors.PaperShade;
-        go.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
         return toggle;
     }
 }
