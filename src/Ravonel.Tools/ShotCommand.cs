@@ -20,7 +20,7 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "share"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "share", "no-advert", "review"];
 
     private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
 
@@ -61,7 +61,7 @@ internal sealed class ShotCommand : IToolCommand
                 Platform = new PlatformServices
                 {
                     Device = new CultureDeviceInfo(language),
-                    Ads = new InHouseAds(),
+                    Ads = new InHouseAds(what == "no-advert" ? InHouseAdsBehaviour.NoFill : InHouseAdsBehaviour.Ok),
                     ScreenCapture = DesktopHost.ScreenCapture,
                     Share = new DesktopShareSheet(),
                 },
@@ -98,8 +98,11 @@ internal sealed class ShotCommand : IToolCommand
                         case "aim":
                             PullBack(s);
                             break;
-                        case "advert":
+                        case "advert" or "no-advert":
                             WatchAdvert(s);
+                            break;
+                        case "review":
+                            s.Get<ReviewManager>().ShowReviewWindow();
                             break;
                         case "boost":
                             StartBoost(s);
