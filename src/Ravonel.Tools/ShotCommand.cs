@@ -8,6 +8,7 @@ using Ravonel.Engine.Interface;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Looks;
+using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Table;
@@ -22,7 +23,10 @@ internal sealed class ShotCommand : IToolCommand
 {
     private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "share", "no-advert", "review"];
 
-    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
+    /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
+    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings")];
+
+    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names, .. Windows.Select(w => w.Name)];
 
     public string Name => "shot";
 
@@ -66,7 +70,7 @@ internal sealed class ShotCommand : IToolCommand
                     Share = new DesktopShareSheet(),
                 },
             });
-            var page = TableStates.Contains(what) ? null : what;
+            var page = TableStates.Contains(what) ? null : Windows.FirstOrDefault(w => w.Name == what).Page ?? what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {
@@ -110,6 +114,9 @@ internal sealed class ShotCommand : IToolCommand
                         case "share":
                             Share(s);
                             break;
+                        case "statistics":
+                            ShowStatistics(s);
+                            break;
                     }
                 },
             });
@@ -152,6 +159,15 @@ internal sealed class ShotCommand : IToolCommand
     /// <summary>Presses the share button once the side buttons have slid in (the picture goes to the pictures folder).</summary>
     private static void Share(Scene scene) =>
         scene.Tweens.DelayedCall(11f, () => scene.Find("Share Button")?.GetComponent<Button>()?.OnClick.Invoke());
+
+    /// <summary>The statistics window of a player some evenings in.</summary>
+    private static void ShowStatistics(Scene scene)
+    {
+        var stats = scene.Get<LifetimeStats>();
+        (stats.pointsEarned, stats.ballsPocketed, stats.goldenTaps, stats.fevers) = (48_213_977, 3_412, 57, 126);
+        (stats.playSeconds, stats.highestRank, stats.bestPocket) = (4 * 3600 + 17 * 60 + 9, 3, 86_400);
+        scene.Find("Statistics Window")?.SetActive(true);
+    }
 
     /// <summary>An income boost bought twelve and a half minutes ago.</summary>
     private static void StartBoost(Scene scene)
