@@ -78,6 +78,35 @@ public class RewardedAdvertTests
         Assert.Equal(!nextShows, rig.FailedWindow.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(InHouseAdsBehaviour.Ok, "en", "Reward in 5 s", "Reward in 3 s", null, "Reward earned!", "Close")]
+    [InlineData(InHouseAdsBehaviour.Ok, "ja", "報酬まであと5秒", "報酬まであと3秒", null, "報酬ゲット！", "閉じる")]
+    [InlineData(InHouseAdsBehaviour.Skip, "en", "Reward in 5 s", "Reward in 3 s", "Skip", "Reward earned!", "Close")]
+    public void The_card_counts_down_and_offers_its_close_control_when_the_countdown_ends(InHouseAdsBehaviour behaviour, string language,
+        string atStart, string twoSecondsIn, string? earlyControl, string atEnd, string control)
+    {
+        using var rig = AdsRig.Start(behaviour, language);
+        rig.Press(0);
+        var card = rig.Card;
+        Assert.Equal(atStart, card.countdownText!.Text);
+        Assert.Equal(earlyControl is not null, card.closeButton!.ActiveSelf);
+
+        rig.Game.Host.Advance(2.0);
+        Assert.Equal(twoSecondsIn, card.countdownText.Text);
+        if (earlyControl is not null)
+        {
+            Assert.Equal(earlyControl, card.closeText!.Text);
+        }
+        Assert.Equal(earlyControl is not null, card.closeButton.ActiveSelf);
+
+        rig.Game.Host.Advance(3.1);
+        Assert.Equal(atEnd, card.countdownText.Text);
+        Assert.True(card.closeButton.ActiveSelf);
+        Assert.Equal(control, card.closeText!.Text);
+        var feature = AdCard.Features[card.FeatureIndex];
+        Assert.Equal(language == "en" ? feature.TitleEn : feature.TitleJa, card.titleText!.Text);
+    }
+
     [Fact]
     public void Completions_reported_on_another_thread_change_nothing_until_the_next_frame_and_then_pay_in_arrival_order()
     {
