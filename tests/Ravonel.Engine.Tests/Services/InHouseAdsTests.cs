@@ -75,13 +75,40 @@ public class InHouseAdsTests
         Assert.Equal("show failed U InternalError", listener.Reports[^1]);
     }
 
+    [Fact]
+    public void A_card_that_fails_to_open_is_a_show_failure_and_the_next_advert_can_still_show()
+    {
+        var ads = new InHouseAds();
+        var surface = new ClosingSurface(watchedToEnd: true) { FailNext = true };
+        ads.AttachSurface(surface);
+        var listener = new Listener();
+        ads.Initialize("game", true, true, listener);
+        ads.Load("U", listener);
+        ads.WaitForReports();
+
+        ads.Show("U", listener);
+        ads.Load("U", listener);
+        ads.WaitForReports();
+        ads.Show("U", listener);
+        ads.WaitForReports();
+
+        Assert.Equal(["init complete", "loaded U", "show start U", "show failed U InternalError", "loaded U", "show start U", "complete U Completed"], listener.Reports);
+    }
+
     /// <summary>A card that the player closes at once, having watched to the end or not.</summary>
     private sealed class ClosingSurface(bool watchedToEnd) : IAdSurface
     {
         public int Presented { get; private set; }
 
+        public bool FailNext { get; set; }
+
         public void Present(string adUnitId, bool skippable, Action<bool> closed)
         {
+            if (FailNext)
+            {
+                FailNext = false;
+                throw new InvalidOperationException("no canvas");
+            }
             Presented++;
             closed(watchedToEnd);
         }
