@@ -92,7 +92,7 @@ internal sealed class ShotCommand : IToolCommand
                 {
                     if (ballSkin is not null)
                     {
-                        BallManager.Instance?.ChangeMaterial(GameLooks.Create(ballSkin));
+                        s.Get<BallManager>().ChangeMaterial(GameLooks.Create(ballSkin));
                     }
                     switch (what)
                     {

@@ -183,6 +183,7 @@ public static class App
                         Icon = AppIconPainter.Paint(64),
                         WindowClass = DesktopEntry.AppId,
                         ContentCache = contentCache,
+                        Rebuild = () => BuildScene(store),
                     }, quit);
                 }
                 finally
@@ -219,6 +220,8 @@ public static class App
                     Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
                     Opener = options.Headless ? null : new SystemOpener(),
                     Share = options.Headless ? null : new DesktopShareSheet(),
+                    Clipboard = options.Headless ? null : new DesktopClipboard(),
+                    Folders = options.Headless ? null : new UserFolders(),
                 },
             });
             _scene = scene;
