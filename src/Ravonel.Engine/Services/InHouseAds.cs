@@ -18,12 +18,16 @@ public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehavio
 
     public InHouseAdsBehaviour Behaviour => behaviour;
 
-    /// <summary>The card that shows the adverts; without one every show fails.</summary>
+    /// <summary>
+    /// The card that shows the adverts; without one every show fails. A scene built again brings a new card, and
+    /// a viewing open on the old one is over.
+    /// </summary>
     public void AttachSurface(IAdSurface surface)
     {
         lock (_gate)
         {
             _surface = surface;
+            _showing = false;
         }
     }
 
