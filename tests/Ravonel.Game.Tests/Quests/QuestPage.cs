@@ -47,8 +47,6 @@ internal sealed class QuestPage(GameFixture game) : IDisposable
         Game.Host.Step();
     }
 
-    public void Dispose() => Game.Dispose();
-
     public static string[] Texts(QuestButton row) =>
         [row.titleText!.Text, row.descriptionText!.Text, row.rewardText!.Text, row.progressText!.Text];
 }
