@@ -2,7 +2,7 @@ using Raylib_cs;
 using Ravonel.Desktop.Capture;
 using Ravonel.Desktop.Platform;
 using Ravonel.Engine.Core;
-using Ravonel.Engine.Logging;
+using Ravonel.Engine.Hosting;
 using Ravonel.Engine.Services;
 
 namespace Ravonel.Desktop;
@@ -23,7 +23,27 @@ public static class DesktopHost
     /// <summary>Returns the process exit code: 0 after a normal end, 1 after a failure, 2 when no window can open.</summary>
     public static int Run(Scene scene, DesktopOptions options)
     {
+        using var quit = new QuitSignals();
+        return Run(scene, options, quit);
+    }
+
+    /// <summary>
+    /// As <see cref="Run(Scene, DesktopOptions)"/>, with signals caught by the caller since the process started.
+    /// An exception of the host itself goes to the caller after the quit notice has run and the window is closed.
+    /// </summary>
+    public static int Run(Scene scene, DesktopOptions options, QuitSignals quit)
+    {
         ArgumentNullException.ThrowIfNull(scene);
+        return Run(Task.FromResult(scene), options, quit);
+    }
+
+    /// <summary>
+    /// As <see cref="Run(Scene, DesktopOptions, QuitSignals)"/> for a scene still being built elsewhere: the window
+    /// opens meanwhile, and the scene is waited for before the first frame. A failed build ends the run with its exception.
+    /// </summary>
+    public static int Run(Task<Scene> building, DesktopOptions options, QuitSignals quit)
+    {
+        ArgumentNullException.ThrowIfNull(building);
         ArgumentNullException.ThrowIfNull(options);
         var problem = DisplayProbe.FindProblem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, X11Display.CanOpen);
         if (problem is not null)
@@ -32,23 +52,31 @@ public static class DesktopHost
             return 2;
         }
         RaylibLog.Install();
-        using var quit = new QuitSignals();
         if (!OpenWindow(options))
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
         WindowIdentity.Apply(options.Icon, options.WindowClass);
+        Scene scene;
+        try
+        {
+            scene = building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         try
         {
             using var session = new DesktopSession(scene, options, quit, ScreenCapture);
             return session.Run();
         }
-        catch (Exception e)
+        catch
         {
-            Log.Error($"desktop host failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             scene.NotifyQuit();
-            return 1;
+            throw;
         }
         finally
         {

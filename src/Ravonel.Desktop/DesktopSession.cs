@@ -7,6 +7,7 @@ using Ravonel.Desktop.Interface;
 using Ravonel.Desktop.Platform;
 using Ravonel.Desktop.Rendering;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Hosting;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
 

@@ -3,8 +3,13 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
+using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Scenes;
+using Ravonel.Game.Scenes.Pages;
+using Ravonel.Game.Table;
 
 namespace Ravonel.Tools;
 
@@ -14,14 +19,29 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] Scenes = ["play", "aim", "fever", "golden", "upgrades", "quests", "ranks", "shop", "settings"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost"];
+
+    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
 
     public string Name => "shot";
 
-    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en]";
+    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en] [--ball-skin LOOK]";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public int Run(IReadOnlyList<string> arguments, TextWriter output, TextWriter error)
     {
+        var args = arguments.ToList();
+        string? ballSkin = null;
+        var skinAt = args.IndexOf("--ball-skin");
+        if (skinAt >= 0)
+        {
+            if (skinAt + 1 >= args.Count || !GameLooks.Catalog.Contains(args[skinAt + 1]))
+            {
+                error.WriteLine($"shot: --ball-skin needs one of: {string.Join(", ", GameLooks.Catalog.MaterialNames)}");
+                return 2;
+            }
+            ballSkin = args[skinAt + 1];
+            args.RemoveRange(skinAt, 2);
+        }
         if (args.Count < 2 || !Scenes.Contains(args[0]) || (args.Count > 2 && args[2] is not ("ja" or "en")))
         {
             error.WriteLine($"usage: Ravonel.Tools shot {Arguments}");
@@ -37,9 +57,9 @@ internal sealed class ShotCommand : IToolCommand
             {
                 Store = new JsonSaveStore(DataFolder.Resolve(data)),
                 Seed = 11,
-                Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
+                Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
             });
-            var page = what is "play" or "aim" or "fever" or "golden" ? null : what;
+            var page = TableStates.Contains(what) ? null : what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {
@@ -53,11 +73,27 @@ internal sealed class ShotCommand : IToolCommand
                 ScreenshotPath = Path.GetFullPath(args[1]),
                 // The golden figure moves on game time, so its frames must last as long as the game's.
                 TargetFps = what == "golden" ? 60 : 0,
-                BeforeFirstFrame = what switch
+                BeforeFirstFrame = s =>
                 {
-                    "fever" => StartFever,
-                    "aim" => PullBack,
-                    _ => null,
+                    if (ballSkin is not null)
+                    {
+                        BallManager.Instance?.ChangeMaterial(GameLooks.Create(ballSkin));
+                    }
+                    switch (what)
+                    {
+                        case "fever":
+                            StartFever(s);
+                            break;
+                        case "aim":
+                            PullBack(s);
+                            break;
+                        case "advert":
+                            WatchAdvert(s);
+                            break;
+                        case "boost":
+                            StartBoost(s);
+                            break;
+                    }
                 },
             });
         }
@@ -90,6 +126,16 @@ internal sealed class ShotCommand : IToolCommand
             var step = i;
             scene.Tweens.DelayedCall(0.05f * i, () => scene.Input.PointerMove(press + new System.Numerics.Vector2(-9f * step, -14f * step)));
         }
+    }
+
+    /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
+    private static void WatchAdvert(Scene scene) =>
+        scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
+
+    /// <summary>An income boost bought twelve and a half minutes ago.</summary>
+    private static void StartBoost(Scene scene)
+    {
+        scene.Get<AdSideManager>().adSideDatetime = scene.Now.AddSeconds(-750.4);
     }
 
     private static void StartFever(Scene scene)

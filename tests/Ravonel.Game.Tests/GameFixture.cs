@@ -28,8 +28,9 @@ internal sealed class GameFixture : IDisposable
 
     public ManualClock Clock { get; }
 
+    /// <summary>Builds and creates the scene; <paramref name="platform"/> replaces the platform services (its device included).</summary>
     public static GameFixture Start(ISaveStore? store = null, string language = "ja", GameOptions? options = null, ManualClock? clock = null,
-        IReadOnlyList<ManagerEntry>? managers = null)
+        IReadOnlyList<ManagerEntry>? managers = null, PlatformServices? platform = null)
     {
         store ??= new MemorySaveStore();
         clock ??= new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0));
@@ -38,7 +39,7 @@ internal sealed class GameFixture : IDisposable
             Store = store,
             Seed = 42,
             WallClock = clock,
-            Platform = new PlatformServices { Device = new CultureDeviceInfo(language) },
+            Platform = platform ?? new PlatformServices { Device = new CultureDeviceInfo(language) },
         });
         try
         {

@@ -1,43 +1,30 @@
-using System.Numerics;
 using Ravonel.Engine.Rendering;
 
 namespace Ravonel.Desktop.Rendering;
 
 /// <summary>
-/// Reads a renderer's material array. A ball keeps its number picture in slot 0 and its skin (Ball, Rainbow or
-/// Gold) in slot 1; a single Ball material that carries an atlas placement is its own number picture. Any other
-/// renderer is drawn with slot 0. A number picture counts only when it places a cell of the atlas.
+/// Reads a renderer's material array: the last material draws, with its shader, and the materials below it are
+/// layers its shader may read. How the shader wants the renderer drawn (on its own, batched, blended) comes from
+/// the shader's flags.
 /// </summary>
 public static class MaterialChoice
 {
-    public static DrawRecipe? Choose(IReadOnlyList<Material> materials)
+    /// <summary>The material that draws, or null when there is none.</summary>
+    public static Material? Drawing(IReadOnlyList<Material> materials) => materials.Count == 0 ? null : materials[^1];
+
+    /// <summary>Blended surfaces are drawn after the opaque ones, back to front, without writing depth.</summary>
+    public static bool IsBlended(Material drawing) => drawing.Shader?.Blended ?? false;
+
+    /// <summary>Batched surfaces are gathered into instanced draws.</summary>
+    public static bool IsBatched(Material drawing) => drawing.Shader?.Batched ?? false;
+
+    /// <summary>The per-instance placement of one renderer: the named slot's texture scale and offset, or the identity.</summary>
+    public static System.Numerics.Vector4 InstancePlacement(IReadOnlyList<Material> materials, Shader? shader)
     {
-        if (materials.Count == 0)
+        if (shader?.InstancePlacement is { } placed && (uint)placed.Slot < (uint)materials.Count)
         {
-            return null;
+            return materials[placed.Slot].GetPlacement(placed.Name);
         }
-        if (materials.Count >= 2 && IsBallSkin(materials[1].Shader))
-        {
-            return new DrawRecipe(DrawProgram.Ball, materials[1], PlacesCell(materials[0]) ? materials[0] : null);
-        }
-        var first = materials[0];
-        return first.Shader switch
-        {
-            ShaderKind.Ball => new DrawRecipe(DrawProgram.Ball, first, PlacesCell(first) ? first : null),
-            ShaderKind.Rainbow or ShaderKind.Gold => new DrawRecipe(DrawProgram.Ball, first, null),
-            ShaderKind.Unlit => new DrawRecipe(DrawProgram.Unlit, first, null),
-            ShaderKind.Felt => new DrawRecipe(DrawProgram.Felt, first, null),
-            ShaderKind.Wood => new DrawRecipe(DrawProgram.Wood, first, null),
-            _ => new DrawRecipe(DrawProgram.Lit, first, null),
-        };
+        return new System.Numerics.Vector4(1f, 1f, 0f, 0f);
     }
-
-    /// <summary>Transparent surfaces are drawn after the opaque ones, back to front, without writing depth.</summary>
-    public static bool IsTransparent(in DrawRecipe recipe) =>
-        recipe.Program == DrawProgram.Unlit && (recipe.Surface.Color.A < 1f || recipe.Surface.MainTexture is not null);
-
-    private static bool IsBallSkin(ShaderKind kind) => kind is ShaderKind.Ball or ShaderKind.Rainbow or ShaderKind.Gold;
-
-    private static bool PlacesCell(Material material) =>
-        material.GetTextureScale(Material.MainTex) != Vector2.One || material.GetTextureOffset(Material.MainTex) != Vector2.Zero;
 }

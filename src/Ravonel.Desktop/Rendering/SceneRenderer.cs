@@ -20,8 +20,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly EngineColor NoCameraColor = EngineColor.FromHex("#1B1626");
 
-    private readonly ShaderProgram[] _programs;
-    private readonly ShaderProgram _sphereBalls;
+    private readonly ProgramCache _programs = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
 
@@ -32,7 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _particleDot;
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _transparent = [];
-    private readonly BallBatch _balls = new();
+    private readonly MeshBatch _batched = new();
     private readonly List<MeshRenderer> _shadowCasters = [];
     private readonly List<ParticleSystem> _particles = [];
     private readonly Comparison<DrawItem> _farthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
@@ -42,13 +41,6 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(string assetsDirectory)
     {
         _textures = new TextureCache(assetsDirectory);
-        _programs = new ShaderProgram[Enum.GetValues<DrawProgram>().Length];
-        _programs[(int)DrawProgram.Lit] = ShaderProgram.Load("lit", ShaderSources.Lit);
-        _programs[(int)DrawProgram.Unlit] = ShaderProgram.Load("unlit", ShaderSources.Unlit);
-        _programs[(int)DrawProgram.Felt] = ShaderProgram.Load("felt", ShaderSources.Felt);
-        _programs[(int)DrawProgram.Wood] = ShaderProgram.Load("wood", ShaderSources.Wood);
-        _programs[(int)DrawProgram.Ball] = ShaderProgram.LoadInstanced("ball", ShaderSources.InstancedVertex, ShaderSources.BallMesh);
-        _sphereBalls = ShaderProgram.LoadInstanced("sphere ball", ShaderSources.SphereVertex, ShaderSources.BallSphere);
         _white = new Texture2D
         {
             Id = Rlgl.GetTextureIdDefault(),
@@ -84,11 +76,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawMesh(item);
         }
-        // Shadows lie on the cloth under the balls, whose soft outlines then blend over them.
+        // Shadows lie on the cloth under the batched spheres, whose soft outlines then blend over them.
         Rlgl.DisableDepthMask();
         DrawShadows();
         Rlgl.EnableDepthMask();
-        _balls.Draw(_programs[(int)DrawProgram.Ball], _sphereBalls, _meshes, _textures, _white);
+        _batched.Draw(_programs, _meshes, _textures, _white);
         Rlgl.DisableDepthMask();
         _transparent.Sort(_farthestFirst);
         foreach (var item in _transparent)
@@ -106,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         _transparent.Clear();
         _shadowCasters.Clear();
         _particles.Clear();
-        _balls.Clear();
+        _batched.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -142,23 +134,27 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Queue(MeshRenderer renderer)
     {
-        if (MaterialChoice.Choose(renderer.SharedMaterials) is not { } recipe)
+        var materials = renderer.SharedMaterials;
+        if (MaterialChoice.Drawing(materials) is not { } drawing)
         {
             return;
         }
         var world = renderer.Transform.WorldMatrix;
-        if (recipe.Program == DrawProgram.Ball)
+        if (MaterialChoice.IsBatched(drawing))
         {
             if (_meshes.TryGet(renderer.Mesh, out _, out var basis))
             {
-                _balls.Add(renderer.Mesh, basis, recipe, world);
+                // Compiled before the frame's shared uniforms are set, so a new program has them too.
+                _programs.Get(drawing.Shader, renderer.Mesh.Kind == MeshKind.Sphere ? DrawTechnique.Sphere : DrawTechnique.Instanced);
+                _batched.Add(renderer.Mesh, basis, materials, world);
             }
         }
         else
         {
+            _programs.Get(drawing.Shader, DrawTechnique.Plain);
             var depth = -Vector3.Transform(world.Translation, _view).Z;
-            var item = new DrawItem(renderer, recipe, world, depth);
-            (MaterialChoice.IsTransparent(recipe) ? _transparent : _opaque).Add(item);
+            var item = new DrawItem(renderer, world, depth);
+            (MaterialChoice.IsBlended(drawing) ? _transparent : _opaque).Add(item);
         }
         if (renderer.CastsShadow)
         {
@@ -171,9 +167,10 @@ internal sealed class SceneRenderer : IDisposable
         var position = camera.Transform.Position;
         var forward = camera.Forward;
         var orthographic = camera.Orthographic ? 1f : 0f;
-        for (var i = 0; i <= _programs.Length; i++)
+        var programs = _programs.All;
+        for (var i = 0; i < programs.Count; i++)
         {
-            var program = i < _programs.Length ? _programs[i] : _sphereBalls;
+            var program = programs[i];
             program.Set(program.Time, time);
             program.Set(program.ViewPos, position);
             program.Set(program.CameraForward, forward);
@@ -192,19 +189,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        var recipe = item.Recipe;
-        var surface = recipe.Surface;
-        var program = _programs[(int)recipe.Program];
-        var maps = program.Material.Maps;
-        maps[0].Color = ToRaylib(surface.Color);
-        program.Set(program.Accent, surface.SecondaryColor.ToVector4());
-        maps[0].Texture = _textures.Get(surface.MainTexture) ?? _white;
-        program.Set(program.UvTransform, MaterialPlacement.Of(surface));
-        program.Set(program.Surface, new Vector4(surface.Gloss, 0f, 0f, 0f));
-        if (recipe.Program is DrawProgram.Felt or DrawProgram.Wood)
-        {
-            program.Set(program.ObjectScale, item.Renderer.Transform.LossyScale);
-        }
+        var materials = item.Renderer.SharedMaterials;
+        var shader = materials[^1].Shader;
+        var program = _programs.Get(shader, DrawTechnique.Plain);
+        program.Bind(materials, _textures, _white);
+        program.Set(program.InstancePlacement, MaterialChoice.InstancePlacement(materials, shader));
+        program.Set(program.ObjectScale, item.Renderer.Transform.LossyScale);
         Raylib.DrawMesh(mesh, program.Material, GlMatrices.Model(basis * item.World));
     }
 
@@ -307,11 +297,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in _programs)
-        {
-            program.Dispose();
-        }
-        _sphereBalls.Dispose();
+        _programs.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         Raylib.UnloadTexture(_shadowDisc);

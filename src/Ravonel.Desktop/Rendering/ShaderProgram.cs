@@ -1,23 +1,58 @@
 using System.Numerics;
 using Raylib_cs;
 using Ravonel.Engine.Logging;
+using EngineMaterial = Ravonel.Engine.Rendering.Material;
+using EngineShader = Ravonel.Engine.Rendering.Shader;
 
 namespace Ravonel.Desktop.Rendering;
 
 /// <summary>
-/// One compiled program with the Raylib material that carries it into DrawMesh, and its uniform locations looked
-/// up once. A program that fails to compile falls back to Raylib's default (colour times texture) with a warning.
+/// One content shader compiled for one drawing technique, with the Raylib material that carries it into the
+/// draw calls. Uniform locations are looked up once per name; each sampler a material names gets its own texture
+/// unit the first time it is met. Every draw binds the values of the renderer's materials and returns what the
+/// previous draw set but this one does not to zero (textures to white), so no value leaks from one material to
+/// the next. A program that fails to compile falls back to Raylib's default (colour times texture) with a warning.
 /// </summary>
-internal sealed unsafe class ShaderProgram : IDisposable
+internal sealed unsafe partial class ShaderProgram : IDisposable
 {
     private const int MaterialMapCount = 12;
 
-    private ShaderProgram(Shader shader)
+    // Raylib binds maps 7 to 9 as cube maps; the other nine are plain 2D units.
+    private static readonly int[] Units = [0, 1, 2, 3, 4, 5, 6, 10, 11];
+
+    private readonly Dictionary<(int Slot, string Name), int> _locations = [];
+    private readonly Dictionary<(int Slot, string Name), int> _placementLocations = [];
+    private readonly Dictionary<int, int> _unitOfSampler = [];
+    private readonly List<Bound> _bound = [];
+    private readonly Dictionary<int, int> _boundIndex = [];
+    private readonly bool _fallback;
+    private int _stamp;
+    private readonly Texture2D _white = DefaultWhite();
+
+    private struct Bound
+    {
+        public int Location;
+        public int Unit;
+        public bool IsFloat;
+        public int Stamp;
+        public bool Cleared;
+    }
+
+    private ShaderProgram(Shader shader, string fragment)
     {
         Shader = shader;
+        _fallback = shader.Id == Rlgl.GetShaderIdDefault();
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         Material = material;
+        if (!_fallback)
+        {
+            for (var i = 0; i < MaterialMapCount; i++)
+            {
+                shader.Locs[(int)ShaderLocationIndex.MapAlbedo + i] = -1;
+            }
+            AssignUnits(fragment);
+        }
         Time = Location("time");
         ViewPos = Location("viewPos");
         CameraForward = Location("cameraForward");
@@ -27,12 +62,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         LightColor = Location("lightColor");
         SkyAmbient = Location("skyAmbient");
         GroundAmbient = Location("groundAmbient");
-        UvTransform = Location("uvTransform");
-        Surface = Location("surface");
-        Accent = Location("accentColor");
         ObjectScale = Location("objectScale");
-        NumberUv = Location("numberUv");
-        SkinUv = Location("skinUv");
+        InstancePlacement = Location("instancePlacement");
     }
 
     public Shader Shader { get; }
@@ -58,41 +89,200 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public int GroundAmbient { get; }
 
-    public int UvTransform { get; }
-
-    public int Surface { get; }
-
-    public int Accent { get; }
-
     public int ObjectScale { get; }
 
-    public int NumberUv { get; }
+    public int InstancePlacement { get; }
 
-    public int SkinUv { get; }
-
-    public static ShaderProgram Load(string name, string fragment) =>
-        new(Compile(name, ShaderSources.Vertex, fragment));
-
-    /// <summary>A program for DrawMeshInstanced: Raylib sends the instance matrices to the model-matrix location.</summary>
-    public static ShaderProgram LoadInstanced(string name, string vertex, string fragment)
+    public static ShaderProgram Compile(EngineShader? content, DrawTechnique technique)
     {
-        var shader = Compile(name, vertex, fragment);
-        // The fallback program's locations are Raylib's own and must stay untouched.
-        if (shader.Id != Rlgl.GetShaderIdDefault())
+        var surface = content?.Source ?? ShaderSources.Fallback;
+        var (vertex, main) = technique switch
         {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        }
-        return new ShaderProgram(shader);
-    }
-
-    private static Shader Compile(string name, string vertex, string fragment)
-    {
-        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            DrawTechnique.Instanced => (ShaderSources.InstancedVertex, ShaderSources.InstancedMain),
+            DrawTechnique.Sphere => (ShaderSources.SphereVertex, ShaderSources.SphereMain),
+            _ => (ShaderSources.Vertex, ShaderSources.PlainMain),
+        };
+        var shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.Prelude + surface + main);
+        var name = content?.Name ?? "plain";
         if (shader.Id == Rlgl.GetShaderIdDefault())
         {
-            Log.Warn($"render: the {name} shader did not compile; drawing it plainly");
+            Log.Warn($"render: the {name} shader did not compile for {technique} drawing; drawing it plainly");
         }
-        return shader;
+        else if (technique != DrawTechnique.Plain)
+        {
+            // DrawMeshInstanced sends the instance matrices to the model-matrix location.
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        }
+        return new ShaderProgram(shader, ShaderSources.Prelude + surface + main);
+    }
+
+    /// <summary>
+    /// Binds the materials of one renderer (or batch): every slot's values under <c>slot</c>+index names and
+    /// the last slot's, which draws, under their own names; then clears what this draw left unset.
+    /// </summary>
+    public void Bind(IReadOnlyList<EngineMaterial> materials, TextureCache textures, Texture2D white)
+    {
+        if (_fallback)
+        {
+            BindFallback(materials, textures, white);
+            return;
+        }
+        _stamp++;
+        var last = materials.Count - 1;
+        for (var i = 0; i <= last; i++)
+        {
+            BindMaterial(i, materials[i], textures, white);
+        }
+        if (last >= 0)
+        {
+            BindMaterial(-1, materials[last], textures, white);
+        }
+        var maps = Material.Maps;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_bound);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var b = ref span[i];
+            if (b.Stamp == _stamp || b.Cleared)
+            {
+                continue;
+            }
+            if (b.Unit >= 0)
+            {
+                maps[b.Unit].Texture = white;
+            }
+            else if (b.IsFloat)
+            {
+                Raylib.SetShaderValue(Shader, b.Location, 0f, ShaderUniformDataType.Float);
+            }
+            else
+            {
+                Raylib.SetShaderValue(Shader, b.Location, Vector4.Zero, ShaderUniformDataType.Vec4);
+            }
+            b.Cleared = true;
+        }
+    }
+
+    private void BindMaterial(int slot, EngineMaterial material, TextureCache textures, Texture2D white)
+    {
+        foreach (var (name, value) in material.Floats)
+        {
+            if (Mark(Find(slot, name), isFloat: true) is { } location)
+            {
+                Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+            }
+        }
+        foreach (var (name, value) in material.Vectors)
+        {
+            SetVec4(Find(slot, name), value);
+        }
+        foreach (var (name, value) in material.Colors)
+        {
+            SetVec4(Find(slot, name), value.ToVector4());
+        }
+        if (material.GetColor(EngineMaterial.MainColor) is null)
+        {
+            SetVec4(Find(slot, EngineMaterial.MainColor), material.Color.ToVector4());
+        }
+        foreach (var (name, texture) in material.Textures)
+        {
+            var location = Find(slot, name);
+            if (location < 0)
+            {
+                continue;
+            }
+            if (!_unitOfSampler.TryGetValue(location, out var unit))
+            {
+                continue;
+            }
+            Mark(location, unit: unit);
+            Material.Maps[unit].Texture = textures.Get(texture) ?? white;
+            SetVec4(FindPlacement(slot, name), material.GetPlacement(name));
+        }
+        foreach (var name in material.PlacedTextures)
+        {
+            SetVec4(FindPlacement(slot, name), material.GetPlacement(name));
+        }
+    }
+
+    private void BindFallback(IReadOnlyList<EngineMaterial> materials, TextureCache textures, Texture2D white)
+    {
+        var top = materials.Count > 0 ? materials[^1] : null;
+        Material.Maps[0].Texture = textures.Get(top?.MainTexture) ?? white;
+        Material.Maps[0].Color = SceneRenderer.ToRaylib(top?.Color ?? Engine.Rendering.Color.White);
+    }
+
+    private void SetVec4(int location, Vector4 value)
+    {
+        if (Mark(location) is { } l)
+        {
+            Raylib.SetShaderValue(Shader, l, value, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    private int? Mark(int location, bool isFloat = false, int unit = -1)
+    {
+        if (location < 0)
+        {
+            return null;
+        }
+        if (!_boundIndex.TryGetValue(location, out var index))
+        {
+            index = _bound.Count;
+            _boundIndex[location] = index;
+            _bound.Add(new Bound { Location = location, Unit = unit, IsFloat = isFloat });
+        }
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_bound);
+        span[index].Stamp = _stamp;
+        span[index].Cleared = false;
+        return location;
+    }
+
+    /// <summary>
+    /// Gives every sampler the program declares a texture unit of its own, holding white until a material
+    /// binds a texture there, so a texture no material sets reads as white.
+    /// </summary>
+    private void AssignUnits(string fragment)
+    {
+        foreach (System.Text.RegularExpressions.Match m in SamplerDeclaration().Matches(fragment))
+        {
+            var location = Location(m.Groups[1].Value);
+            if (location < 0 || _unitOfSampler.ContainsKey(location))
+            {
+                continue;
+            }
+            if (_unitOfSampler.Count >= Units.Length)
+            {
+                Log.Warn("render: a shader samples more textures than there are units; the rest read as white");
+                return;
+            }
+            var unit = Units[_unitOfSampler.Count];
+            _unitOfSampler[location] = unit;
+            Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + unit] = location;
+            Material.Maps[unit].Texture = _white;
+        }
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"uniform\s+sampler2D\s+(\w+)\s*;")]
+    private static partial System.Text.RegularExpressions.Regex SamplerDeclaration();
+
+    private int Find(int slot, string name)
+    {
+        if (!_locations.TryGetValue((slot, name), out var location))
+        {
+            location = Location(slot < 0 ? name : $"slot{slot}{name}");
+            _locations[(slot, name)] = location;
+        }
+        return location;
+    }
+
+    private int FindPlacement(int slot, string name)
+    {
+        if (!_placementLocations.TryGetValue((slot, name), out var location))
+        {
+            location = Location(slot < 0 ? name + "_ST" : $"slot{slot}{name}_ST");
+            _placementLocations[(slot, name)] = location;
+        }
+        return location;
     }
 
     public void Set(int location, float value)
@@ -130,6 +320,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
         Raylib.UnloadMaterial(Material);
     }
+
+    private static Texture2D DefaultWhite() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     private int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
 }

@@ -24,6 +24,18 @@ public sealed class Label : Graphic
 
     public string Text { get; set; } = "";
 
+    /// <summary>
+    /// Shows a text built in a buffer, making a new string only when it differs from what is shown: a label
+    /// refreshed every frame with an unchanged text allocates nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(Text))
+        {
+            Text = new string(text);
+        }
+    }
+
     public float FontSize { get; set; } = 48f;
 
     public Alignment Alignment { get; set; } = Alignment.MiddleCenter;

@@ -41,9 +41,6 @@ internal sealed class PhysicsBody
     /// <summary>Whether code moved the transform (or a parent) since the last sync; the body is then in the world's moved list.</summary>
     public bool Moved { get; set; }
 
-    /// <summary>The last fixed step after which the body was awake and written back.</summary>
-    public long AwakeStep { get; set; } = -1;
-
     /// <summary>The lossy scale the shape was built for.</summary>
     public Vector3 BuiltScale { get; set; }
 

@@ -30,8 +30,6 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _moved = [];
     private readonly List<PhysicsBody> _kinematic = [];
     private readonly List<Rigidbody> _forced = [];
-    private List<PhysicsBody> _awake = [];
-    private List<PhysicsBody> _wasAwake = [];
     private readonly List<GameObject> _dirty = [];
     private readonly HashSet<GameObject> _dirtySet = [];
     private readonly List<GameObject> _rebuilding = [];
@@ -355,33 +353,22 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Writes the awake bodies' poses to their transforms, and once more those of bodies that fell asleep in this
-    /// step, so a resting body's transform holds where it came to rest.
+    /// Writes the awake bodies' poses to their transforms. Jitter puts a body to sleep before it would move in a
+    /// step, so a sleeping body's transform already holds where it rests.
     /// </summary>
     private void WriteBack()
     {
-        (_awake, _wasAwake) = (_wasAwake, _awake);
-        _awake.Clear();
-        if (_world is not null)
+        if (_world is null)
         {
-            foreach (var jitter in _world.RigidBodies.Active)
-            {
-                if (jitter.Tag is PhysicsBody { IsDynamic: true } body)
-                {
-                    WriteTransform(body);
-                    body.AwakeStep = StepCount;
-                    _awake.Add(body);
-                }
-            }
+            return;
         }
-        foreach (var body in _wasAwake)
+        foreach (var jitter in _world.RigidBodies.Active)
         {
-            if (body.AwakeStep != StepCount && body.InWorld && body.IsDynamic)
+            if (jitter.Tag is PhysicsBody { IsDynamic: true } body)
             {
                 WriteTransform(body);
             }
         }
-        _wasAwake.Clear();
     }
 
     /// <summary>Moves the transform to the simulated pose without reporting the body as moved by code.</summary>
@@ -567,7 +554,6 @@ public sealed class PhysicsWorld : IDisposable
         _bodies.Clear();
         _kinematic.Clear();
         _moved.Clear();
-        _awake.Clear();
     }
 
     private World EnsureWorld()

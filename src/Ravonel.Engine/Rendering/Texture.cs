@@ -50,8 +50,8 @@ public sealed class Texture
     /// <summary>Repeat outside 0..1 (for scrolling and tiled textures) instead of clamping.</summary>
     public bool Repeat { get; init; }
 
-    public static Texture FromImage(string name, PixelImage image, bool repeat = false) =>
-        new(name, null, image, null, image.Width, image.Height) { Repeat = repeat };
+    public static Texture FromImage(string name, PixelImage image, bool repeat = false, bool smooth = true) =>
+        new(name, null, image, null, image.Width, image.Height) { Repeat = repeat, Smooth = smooth };
 
     /// <summary>
     /// A picture of a known size whose pixels <paramref name="make"/> produces the first time they are read. An

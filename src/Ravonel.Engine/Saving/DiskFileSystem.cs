@@ -18,4 +18,6 @@ internal sealed class DiskFileSystem : ISaveFileSystem
     public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
 
     public void Delete(string path) => File.Delete(path);
+
+    public void FlushFolder(string folder) => FolderFlush.Run(folder);
 }

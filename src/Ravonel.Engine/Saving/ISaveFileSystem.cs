@@ -17,4 +17,7 @@ internal interface ISaveFileSystem
     void Move(string source, string destination, bool overwrite);
 
     void Delete(string path);
+
+    /// <summary>Puts the folder's entries on the disk, so that a rename into it survives a power cut.</summary>
+    void FlushFolder(string folder);
 }

@@ -3,7 +3,7 @@ namespace Ravonel.Engine.Saving;
 /// <summary>
 /// A typed key-value store that survives restarts. Keys are case-sensitive. A load of a key that is absent,
 /// or holds another type, returns false (the latter is logged). Saves may be held until <see cref="EndFrame"/>;
-/// <see cref="Flush"/> puts everything on disk before it returns.
+/// <see cref="Flush"/> puts everything on disk before it returns. Main thread only.
 /// </summary>
 public interface ISaveStore
 {
@@ -42,6 +42,9 @@ public interface ISaveStore
     /// <summary>Called by the scene at the end of every frame: writes what this frame saved, as one write.</summary>
     void EndFrame();
 
-    /// <summary>Writes everything pending now and returns when it is on disk.</summary>
+    /// <summary>Writes everything pending now and returns when it is on disk (or the disk has refused it).</summary>
     void Flush();
+
+    /// <summary>Why saves are not reaching the disk, from the first failed write until one succeeds; null while all is well.</summary>
+    SaveProblem? WriteProblem { get; }
 }

@@ -4,8 +4,10 @@ namespace Ravonel.Engine.Saving;
 
 /// <summary>
 /// The save store on disk: every key with its type in one JSON document, <see cref="FileName"/> in the data folder.
-/// Saves change the values in memory; the frame's end writes them, once, if anything changed. A failing disk is
-/// logged once and retried at every frame's end until it works, with the values kept in memory meanwhile.
+/// Saves change the values in memory; at the frame's end, if anything changed, an immutable snapshot goes to the
+/// writer thread, so play never waits for the disk. <see cref="Flush"/> (pause, resume, quit) waits until its
+/// snapshot is on disk. A failing disk is logged, reported through <see cref="WriteProblem"/> and retried with
+/// growing pauses, with the values kept in memory meanwhile. Loading is synchronous, in the constructor.
 /// Reading rules: a value of another type counts as absent and is logged once per key, except that an int may be
 /// read as a double (every int is exactly a double); entries that cannot be decoded count as absent too, and are
 /// kept in the document as they were until their key is saved again. Date-times come back with
@@ -16,14 +18,25 @@ public sealed class JsonSaveStore : ISaveStore
 {
     public const string FileName = "save.json";
 
+    /// <summary>How long the quit save may wait for a disk that does not answer before the game gives up on it.</summary>
+    private static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(20);
+
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(30);
+
     private readonly SaveDocumentFile _file;
+    private readonly TimeProvider _clock;
+    private readonly SaveWriter _writer;
     private readonly Dictionary<string, object> _values;
     private readonly HashSet<string> _reported = [];
-    private bool _dirty;
-    private string? _lastFailure;
+    private long _version;
+    private long _handed;
+    private long _written;
+    private DateTimeOffset _retryAt = DateTimeOffset.MinValue;
+    private TimeSpan _retryPause = FirstRetry;
 
     /// <param name="dataFolder">The folder that holds the document (see <see cref="DataFolder"/>).</param>
-    /// <param name="clock">The wall clock, for naming a document that had to be moved aside.</param>
+    /// <param name="clock">The wall clock, for naming a document that had to be moved aside and pacing retries.</param>
     public JsonSaveStore(string dataFolder, TimeProvider? clock = null)
         : this(dataFolder, clock ?? TimeProvider.System, new DiskFileSystem())
     {
@@ -31,7 +44,9 @@ public sealed class JsonSaveStore : ISaveStore
 
     internal JsonSaveStore(string dataFolder, TimeProvider clock, ISaveFileSystem files)
     {
+        _clock = clock;
         _file = new SaveDocumentFile(System.IO.Path.Combine(dataFolder, FileName), clock, files);
+        _writer = new SaveWriter(values => _file.Write(SaveDocument.Write(values)));
         _values = _file.Load();
         foreach (var (key, value) in _values)
         {
@@ -48,7 +63,9 @@ public sealed class JsonSaveStore : ISaveStore
     public string Path => _file.Path;
 
     /// <summary>Whether saves are waiting to reach the disk (also while the disk is failing).</summary>
-    public bool IsDirty => _dirty;
+    public bool IsDirty => _written != _version;
+
+    public SaveProblem? WriteProblem { get; private set; }
 
     public bool Exists(string key) => _values.ContainsKey(key);
 
@@ -143,35 +160,76 @@ public sealed class JsonSaveStore : ISaveStore
         Set(key, map);
     }
 
-    public void EndFrame() => WriteIfDirty();
-
-    public void Flush() => WriteIfDirty();
-
-    private void WriteIfDirty()
+    /// <summary>Hands this frame's saves to the writer; while the disk is failing, only once the pause is over.</summary>
+    public void EndFrame()
     {
-        if (!_dirty)
+        TakeOutcome();
+        if (_handed != _version && _clock.GetUtcNow() >= _retryAt)
+        {
+            Hand();
+        }
+    }
+
+    /// <summary>Hands everything pending at once, whatever the pause, and waits until it is on disk or refused.</summary>
+    public void Flush()
+    {
+        TakeOutcome();
+        if (_handed != _version)
+        {
+            Hand();
+        }
+        if (!_writer.WaitUntilIdle(FlushTimeout))
+        {
+            Log.Error($"save store: the disk has not finished writing {_file.Path} after {FlushTimeout.TotalSeconds:0} s; going on without waiting");
+        }
+        TakeOutcome();
+    }
+
+    /// <summary>Waits for the writer without handing anything (tests use it to see what a frame's end started).</summary>
+    internal void WaitForWriter()
+    {
+        _writer.WaitUntilIdle(FlushTimeout);
+        TakeOutcome();
+    }
+
+    private void Hand()
+    {
+        _handed = _version;
+        // The stored values are never changed in place (arrays and maps are copied on save), so a copy of the
+        // dictionary is a snapshot the writer can read while play goes on.
+        _writer.Hand(_version, new Dictionary<string, object>(_values));
+    }
+
+    private void TakeOutcome()
+    {
+        if (_writer.TakeOutcome() is not { } outcome)
         {
             return;
         }
-        try
+        if (outcome.Failure is null)
         {
-            _file.Write(SaveDocument.Write(_values));
-        }
-        catch (Exception e)
-        {
-            var failure = $"{e.GetType().Name}: {e.Message}";
-            if (failure != _lastFailure)
+            _written = Math.Max(_written, outcome.Version);
+            _retryPause = FirstRetry;
+            _retryAt = DateTimeOffset.MinValue;
+            if (WriteProblem is not null)
             {
-                _lastFailure = failure;
-                Log.Error($"save store: could not write {_file.Path} ({failure}); keeping the values in memory and trying again every frame");
+                WriteProblem = null;
+                Log.Info($"save store: {_file.Path} written again");
             }
             return;
         }
-        _dirty = false;
-        if (_lastFailure is not null)
+        var problem = SaveProblem.Of(outcome.Failure);
+        if (problem.Detail != WriteProblem?.Detail)
         {
-            _lastFailure = null;
-            Log.Info($"save store: {_file.Path} written again");
+            Log.Error($"save store: could not write {_file.Path} ({problem.Detail}); keeping the values in memory and trying again with growing pauses");
+        }
+        WriteProblem = problem;
+        if (outcome.Version == _handed)
+        {
+            // Nothing newer is on its way: this one must be handed again, after a pause that grows while it fails.
+            _handed = _written;
+            _retryAt = _clock.GetUtcNow() + _retryPause;
+            _retryPause = TimeSpan.FromTicks(Math.Min(_retryPause.Ticks * 2, LongestRetry.Ticks));
         }
     }
 
@@ -179,7 +237,7 @@ public sealed class JsonSaveStore : ISaveStore
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
-        _dirty = true;
+        _version++;
     }
 
     private object? Find(string key)

@@ -72,6 +72,8 @@ public sealed class MemorySaveStore : ISaveStore
     {
     }
 
+    public SaveProblem? WriteProblem => null;
+
     private void Set(string key, object value)
     {
         _values[key] = value;

@@ -10,7 +10,7 @@ internal static class SaveDocument
 {
     public const int Format = 1;
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
 
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {

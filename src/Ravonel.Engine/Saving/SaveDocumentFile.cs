@@ -5,16 +5,21 @@ namespace Ravonel.Engine.Saving;
 
 /// <summary>
 /// Where the document lives and how it gets there. A write goes to a temporary file beside the document, is flushed
-/// to the disk and then renamed over the document, so at any moment the document on disk is either the old one or
-/// the new one. A document that cannot be read is moved aside under a new name, never deleted or overwritten.
+/// to the disk and then renamed over the document, and the folder is flushed, so at any moment the document on disk
+/// is either the old one or the new one. The document it replaces becomes the backup, which stands in when the
+/// document cannot be read. A document that cannot be read is moved aside under a new name, never deleted or
+/// overwritten. Loading happens before the first write; writes come from one thread at a time.
 /// </summary>
 internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFileSystem files)
 {
     private bool _unreadableInPlace;
+    private bool _folderFlushFailed;
 
     public string Path { get; } = path;
 
     public string TempPath { get; } = path + ".tmp";
+
+    public string BackupPath { get; } = path + ".bak";
 
     /// <summary>Reads the document and clears up after an interrupted write. Never throws; empty when nothing is usable.</summary>
     public Dictionary<string, object> Load()
@@ -32,6 +37,18 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
         {
             values = ResolveLeftover(values);
         }
+        if (values is null && files.Exists(BackupPath))
+        {
+            values = TryRead(BackupPath, out var problem);
+            if (values is not null)
+            {
+                Log.Warn($"save store: using the backup {BackupPath}, the last good document before the one that was lost");
+            }
+            else
+            {
+                Log.Warn($"save store: the backup {BackupPath} cannot be read either ({problem}); starting from defaults");
+            }
+        }
         return values ?? [];
     }
 
@@ -47,6 +64,12 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
                 Log.Warn($"save store: moved the unreadable {Path} aside as {aside}");
             }
             files.WriteDurably(TempPath, document);
+            // Between these two renames there is no document, only the complete temporary file, which the next
+            // start takes up; the document before it stays as the backup.
+            if (files.Exists(Path))
+            {
+                files.Move(Path, BackupPath, overwrite: true);
+            }
             files.Move(TempPath, Path, overwrite: true);
         }
         catch
@@ -54,6 +77,24 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
             // Free the space a half-written file takes; the next start would remove it anyway.
             TryDelete(TempPath);
             throw;
+        }
+        FlushFolder();
+    }
+
+    private void FlushFolder()
+    {
+        try
+        {
+            files.FlushFolder(System.IO.Path.GetDirectoryName(Path)!);
+        }
+        catch (IOException e)
+        {
+            // The document is in place; only its survival of a power cut in the next moments is less certain.
+            if (!_folderFlushFailed)
+            {
+                _folderFlushFailed = true;
+                Log.Warn($"save store: cannot flush the data folder after a write ({e.Message}); going on");
+            }
         }
     }
 

@@ -7,4 +7,16 @@ public sealed class PlatformServices
 
     /// <summary>Saves what the window shows; absent without a window.</summary>
     public IScreenCapture? ScreenCapture { get; init; }
+
+    /// <summary>Rewarded adverts; absent, every advert fails to show.</summary>
+    public IRewardedAds? Ads { get; init; }
+
+    /// <summary>Custom events; absent, none are recorded.</summary>
+    public IAnalytics? Analytics { get; init; }
+
+    /// <summary>Opens addresses and files outside the game; absent, nothing opens.</summary>
+    public IAddressOpener? Opener { get; init; }
+
+    /// <summary>Shares a picture and a text; absent, nothing is shared.</summary>
+    public IShareSheet? Share { get; init; }
 }

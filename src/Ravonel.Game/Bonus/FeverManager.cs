@@ -3,6 +3,7 @@ using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Tweening;
 using Ravonel.Game.Core;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Bonus;
@@ -47,6 +48,8 @@ public sealed class FeverManager : Component
         }
         isFever = true;
         FeversStarted++;
+        QuestManager.Instance.AddDailyQuestPoint(4);
+        QuestManager.Instance.AddTotalQuestPoint(5);
         amount = 0;
         SetNextAmount();
         SetFill(1f);

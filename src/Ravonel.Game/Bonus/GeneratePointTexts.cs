@@ -1,5 +1,6 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Routines;
+using Ravonel.Game.Quests;
 
 namespace Ravonel.Game.Bonus;
 
@@ -27,6 +28,7 @@ public sealed class GeneratePointTexts : Component
             {
                 Scene.Instantiate(AutoPointText, parent);
             }
+            QuestManager.Instance.AddDailyQuestPoint(4);
             yield return Wait.Seconds(1f);
         }
     }

@@ -4,6 +4,7 @@ using Ravonel.Engine.Physics;
 using Ravonel.Engine.Tweening;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
+using Ravonel.Game.Quests;
 
 namespace Ravonel.Game.Bonus;
 
@@ -17,6 +18,8 @@ public sealed class GoldenManager : Component
     public float multiple = 6f;
     public BoxCollider? boxCollider;
     public GoldenPointText? goldenPointText;
+
+    private Tween? _shrink;
 
     /// <summary>Taps paid in this run (the headless report reads it).</summary>
     public int Taps { get; private set; }
@@ -33,11 +36,13 @@ public sealed class GoldenManager : Component
             return;
         }
         var g = GoldenPoints;
-        IdleManager.Instance.AddTotalPoint(g);
+        IdleManager.Instance.AddReward(g);
         boxCollider!.Enabled = false;
         Taps++;
+        QuestManager.Instance.AddDailyQuestPoint(2);
+        QuestManager.Instance.AddTotalQuestPoint(3);
         AudioManager.Instance.PlaySE(SEType.Enter);
-        Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
+        _shrink = Transform.TweenLocalScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         goldenPointText?.GameObject.SetActive(true);
     }
 
@@ -58,6 +63,9 @@ public sealed class GoldenManager : Component
 
     private void Arm()
     {
+        // A tap in the last half second of a crossing leaves its shrink running; it must not hide the next one.
+        _shrink?.Kill();
+        _shrink = null;
         Transform.LocalScale = new Vector3(0.3f);
         if (boxCollider is not null)
         {

@@ -1,6 +1,7 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Routines;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Table;
@@ -15,7 +16,8 @@ public sealed class IdleManager : Component
 {
     public const double bonusRatio = 3.0;
 
-    private const float SaveIntervalSeconds = 60f;
+    /// <summary>Points earned since the last save are lost in a crash; ten seconds keeps that loss small.</summary>
+    private const float SaveIntervalSeconds = 10f;
 
     /// <summary>This scene's IdleManager (its manager list holds it).</summary>
     public static IdleManager Instance => Scene.Current.Get<IdleManager>();
@@ -50,8 +52,8 @@ public sealed class IdleManager : Component
         }
     }
 
-    /// <summary>3 while the advert side bonus runs; the side bonus is not in the game yet, so always 1.</summary>
-    public double SideAdMultiply => 1.0;
+    /// <summary>3 while the advert-paid income boost runs, else 1.</summary>
+    public double SideAdMultiply => AdSideManager.Instance.IsAdSideBonusOn ? 3.0 : 1.0;
 
     /// <summary>1.5 to the power of the shop items owned; the shop is not in the game yet, so none are owned.</summary>
     public double TotalDressupMultiply => 1.0;
@@ -68,39 +70,45 @@ public sealed class IdleManager : Component
         grandTotalPoint += d;
     }
 
-    public void PayTotalPoint(double d) => totalPoint -= d;
+    /// <summary>
+    /// Pays and saves the lowered points at once, so they reach the disk in the same write as what was bought: a
+    /// crash can never leave the purchase without its payment.
+    /// </summary>
+    public void PayTotalPoint(double d)
+    {
+        totalPoint -= d;
+        SaveData();
+    }
 
-    public bool CanBuy(double price) => price <= totalPoint;
+    /// <summary>An infinite price is never affordable, not even with infinite points (paying it would leave NaN).</summary>
+    public bool CanBuy(double price) => price <= totalPoint && !double.IsPositiveInfinity(price);
+
+    /// <summary>Adds a reward (golden bonus, offline reward, advert gift) and saves it in this frame's write.</summary>
+    public void AddReward(double d)
+    {
+        AddTotalPoint(d);
+        SaveData();
+    }
 
     public void SwitchBonusMode(bool b) => isBonusMode = b;
 
-    public void ResetPoint() => totalPoint = 0;
+    /// <summary>Back to 0 (a rank-up), saved in the same write as the new rank.</summary>
+    public void ResetPoint()
+    {
+        totalPoint = 0;
+        SaveData();
+    }
 
     public void LoadSaveData()
     {
-        if (TryLoadAmount(SaveKeys.TotalPoint, out var total))
+        if (StoredValues.TryLoadPoints(Scene.Services.Store, SaveKeys.TotalPoint, out var total))
         {
             totalPoint = total;
         }
-        if (TryLoadAmount(SaveKeys.GrandTotalPoint, out var grand))
+        if (StoredValues.TryLoadPoints(Scene.Services.Store, SaveKeys.GrandTotalPoint, out var grand))
         {
             grandTotalPoint = grand;
         }
-    }
-
-    /// <summary>A stored amount that is not a number would make every price unaffordable forever; it counts as absent.</summary>
-    private bool TryLoadAmount(string key, out double value)
-    {
-        if (!Scene.Services.Store.TryLoadDouble(key, out value))
-        {
-            return false;
-        }
-        if (double.IsNaN(value))
-        {
-            Log.Warn($"stored \"{key}\" is not a number; starting it from 0");
-            return false;
-        }
-        return true;
     }
 
     public void SaveData() => Scene.Services.Store.SaveDouble(SaveKeys.TotalPoint, totalPoint);

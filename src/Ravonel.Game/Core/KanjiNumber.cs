@@ -26,21 +26,40 @@ public static class KanjiNumber
     /// <summary>Entry i is the suffix for 1000^(i + 1): "A".."Z", then "AA".."AZ", "BA".."BZ", "CA".."CZ".</summary>
     public static readonly string[] engUnit = BuildUnits();
 
+    /// <summary>Room any text of <see cref="Write(double, Span{char})"/> fits in: a sign, seven digits or letters, a point, an exponent.</summary>
+    public const int MaxLength = 12;
+
     public static string Convert(double num) => Convert(num, Style);
 
     public static string Convert(double num, NumberStyle style)
     {
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Write(num, style, text)]);
+    }
+
+    /// <summary>
+    /// Writes the text of <see cref="Convert(double)"/> into a buffer of at least <see cref="MaxLength"/> characters
+    /// and returns its length, so labels refreshed every frame can compare it with what they show without allocating.
+    /// </summary>
+    public static int Write(double num, Span<char> text) => Write(num, Style, text);
+
+    public static int Write(double num, NumberStyle style, Span<char> text)
+    {
+        var length = 0;
         if (double.IsNaN(num) || (num > -1 && num < 1))
         {
-            return "0";
-        }
-        if (double.IsInfinity(num))
-        {
-            return num > 0 ? InfinityText : "-" + InfinityText;
+            text[length++] = '0';
+            return length;
         }
         if (num < 0)
         {
-            return "-" + Convert(-num, style);
+            text[length++] = '-';
+            num = -num;
+        }
+        if (double.IsInfinity(num))
+        {
+            Append(text, ref length, InfinityText);
+            return length;
         }
         // Digits come from repeated double division (the remainder operator on doubles is exact), least
         // significant first; a finite double has at most 309 of them.
@@ -59,8 +78,6 @@ public static class KanjiNumber
                 break;
             }
         }
-        Span<char> text = stackalloc char[16];
-        var length = 0;
         if (style == NumberStyle.Scientific && m > 3)
         {
             // The same truncated digits as the short form: the leading one, three more, and the power of ten.
@@ -72,7 +89,7 @@ public static class KanjiNumber
             }
             text[length++] = 'e';
             (m - 1).TryFormat(text[length..], out var written, default, System.Globalization.CultureInfo.InvariantCulture);
-            return new string(text[..(length + written)]);
+            return length + written;
         }
         var pointPlaced = false;
         for (var k = m - 1; k >= 0; k--)
@@ -100,7 +117,7 @@ public static class KanjiNumber
                 }
             }
         }
-        return new string(text[..length]);
+        return length;
     }
 
     private static void Append(Span<char> text, ref int length, string unit)

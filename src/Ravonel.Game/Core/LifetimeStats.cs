@@ -15,7 +15,8 @@ public sealed class LifetimeStats : Component
 {
     private const float SaveIntervalSeconds = 10f;
 
-    public static LifetimeStats? Instance;
+    /// <summary>This scene's LifetimeStats (its manager list holds it).</summary>
+    public static LifetimeStats Instance => Scene.Current.Get<LifetimeStats>();
 
     public double pointsEarned;
     public double ballsPocketed;
@@ -30,7 +31,7 @@ public sealed class LifetimeStats : Component
     private int _lastFevers;
     private GoldenManager? _golden;
 
-    public double IncomePerSecond => IdleManager.Instance?.CurrentAveragePointPerSec ?? 0;
+    public double IncomePerSecond => IdleManager.Instance.CurrentAveragePointPerSec;
 
     /// <summary>Listens to a pocket: one more ball, and perhaps the best single pocket yet.</summary>
     public void OnPocketed(double score)
@@ -47,7 +48,6 @@ public sealed class LifetimeStats : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         if (!Scene.Services.Store.TryLoadDoubleRows(SaveKeys.LifetimeStats, out var rows) || rows.Length == 0)
         {
             return;
@@ -64,17 +64,17 @@ public sealed class LifetimeStats : Component
 
     protected override void OnStart()
     {
-        _lastGrandTotal = IdleManager.Instance?.grandTotalPoint ?? 0;
+        _lastGrandTotal = IdleManager.Instance.grandTotalPoint;
         _golden = Scene.Find("Golden")?.GetComponent<GoldenManager>();
         _lastTaps = _golden?.Taps ?? 0;
-        _lastFevers = FeverManager.Instance?.FeversStarted ?? 0;
+        _lastFevers = FeverManager.Instance.FeversStarted;
         StartRoutine(SaveEvery());
     }
 
     protected override void OnUpdate()
     {
         playSeconds += Time.UnscaledDeltaTime;
-        var grand = IdleManager.Instance?.grandTotalPoint ?? 0;
+        var grand = IdleManager.Instance.grandTotalPoint;
         var earned = grand - _lastGrandTotal;
         if (earned > 0 && !double.IsNaN(earned))
         {
@@ -84,10 +84,10 @@ public sealed class LifetimeStats : Component
         var taps = _golden?.Taps ?? 0;
         goldenTaps += Math.Max(0, taps - _lastTaps);
         _lastTaps = taps;
-        var started = FeverManager.Instance?.FeversStarted ?? 0;
+        var started = FeverManager.Instance.FeversStarted;
         fevers += Math.Max(0, started - _lastFevers);
         _lastFevers = started;
-        highestRank = Math.Max(highestRank, RankManager.Instance?.rankLevel ?? 0);
+        highestRank = Math.Max(highestRank, RankManager.Instance.rankLevel);
     }
 
     protected override void OnApplicationPause(bool paused) => Save();

@@ -11,7 +11,8 @@ namespace Ravonel.Game.Presentation;
 /// </summary>
 public sealed class NumberFormatSetting : Component
 {
-    public static NumberFormatSetting? Instance;
+    /// <summary>This scene's NumberFormatSetting (its manager list holds it).</summary>
+    public static NumberFormatSetting Instance => Scene.Current.Get<NumberFormatSetting>();
 
     public NumberStyle style;
 
@@ -28,7 +29,6 @@ public sealed class NumberFormatSetting : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         style = NumberStyle.Short;
         if (Scene.Services.Store.TryLoadInt(SaveKeys.NumberFormat, out var stored))
         {

@@ -38,7 +38,7 @@ public sealed class StatisticsPanel : Component
         Count(stats.goldenTaps),
         Count(stats.fevers),
         PlayTime(stats.playSeconds),
-        RankManager.Instance?.RankName(stats.highestRank, japanese) ?? "",
+        RankManager.Instance.RankName(stats.highestRank, japanese),
         "+" + KanjiNumber.Convert(stats.bestPocket) + "p",
         KanjiNumber.Convert(stats.IncomePerSecond) + "p/sec",
     ];
@@ -52,11 +52,12 @@ public sealed class StatisticsPanel : Component
 
     protected override void OnUpdate()
     {
-        if (window is null || !window.ActiveInHierarchy || LifetimeStats.Instance is not { } stats)
+        if (window is null || !window.ActiveInHierarchy)
         {
             return;
         }
-        var japanese = LanguageSetting.Instance?.isJapanese ?? false;
+        var stats = LifetimeStats.Instance;
+        var japanese = LanguageSetting.Instance.isJapanese;
         var figures = Figures(stats, japanese);
         for (var i = 0; i < values.Length && i < figures.Length; i++)
         {

@@ -17,6 +17,13 @@ public sealed class StringLanguage : Component
         Apply();
     }
 
+    // A window switched on late in a frame (by a queued job) is drawn before the next per-frame step.
+    protected override void OnEnable()
+    {
+        text ??= GetComponent<Label>();
+        Apply();
+    }
+
     protected override void OnUpdate() => Apply();
 
     private void Apply()

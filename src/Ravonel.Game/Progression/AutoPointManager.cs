@@ -15,7 +15,12 @@ public sealed class AutoPointManager : Component
 
     public double LevelValue => autoPointLevel * 0.1;
 
-    public double LevelCost => Math.Pow(1000, autoPointLevel + 1);
+    /// <summary>The highest level play can reach (102): its price is infinite.</summary>
+    public static readonly int MaxReachableLevel = StoredValues.FirstInfinitePrice(0, Cost);
+
+    public double LevelCost => Cost(autoPointLevel);
+
+    private static double Cost(int level) => Math.Pow(1000, level + 1);
 
     public bool CanLevelUp() => IdleManager.Instance.CanBuy(LevelCost);
 
@@ -30,7 +35,7 @@ public sealed class AutoPointManager : Component
     protected override void OnCreate()
     {
         autoPointLevel = 0;
-        if (Scene.Services.Store.TryLoadInt(SaveKeys.AutoPointLevel, out var stored))
+        if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.AutoPointLevel, 0, MaxReachableLevel, out var stored))
         {
             autoPointLevel = stored;
         }

@@ -1,5 +1,6 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Table;
@@ -49,6 +50,10 @@ public sealed class BallCountButton : Component
         }
         AudioManager.Instance.PlaySE(SEType.Enter);
         BallCountManager.Instance.IncreaseBallCount();
+        if (RankManager.Instance.rankLevel == 0 && BallCountManager.Instance.ballCount == ReviewManager.AskAtBallCount)
+        {
+            ReviewManager.Instance.ShowReviewWindow();
+        }
     }
 
     protected override void OnStart()

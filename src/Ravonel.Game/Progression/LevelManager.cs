@@ -19,9 +19,14 @@ public sealed class LevelManager : Component
 
     public double CurrentLevelValue => LevelValue(level);
 
-    public double LevelCost => Economy.DefaultMultiply * Math.Pow(Economy.CostMultiply, level / LEVEL_MULTIPLY);
+    /// <summary>The highest level play can reach: its price, and every price after it, is infinite.</summary>
+    public static readonly int MaxReachableLevel = StoredValues.FirstInfinitePrice(1, Cost);
 
-    public bool CanLevelUp() => IdleManager.Instance.totalPoint >= LevelCost;
+    public double LevelCost => Cost(level);
+
+    private static double Cost(int level) => Economy.DefaultMultiply * Math.Pow(Economy.CostMultiply, level / LEVEL_MULTIPLY);
+
+    public bool CanLevelUp() => IdleManager.Instance.CanBuy(LevelCost);
 
     /// <summary>Pays for and adds levels; callers test <see cref="CanLevelUp"/> first.</summary>
     public void LevelUp(int value)
@@ -40,7 +45,8 @@ public sealed class LevelManager : Component
     protected override void OnCreate()
     {
         level = 1;
-        if (Scene.Services.Store.TryLoadInt(SaveKeys.Level, out var stored))
+        // Below 1 a pocketed ball would pay nothing or less than nothing.
+        if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.Level, 1, MaxReachableLevel, out var stored))
         {
             level = stored;
         }

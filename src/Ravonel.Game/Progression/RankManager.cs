@@ -51,9 +51,8 @@ public sealed class RankManager : Component
         {
             return false;
         }
-        var points = IdleManager.Instance.totalPoint;
         var balls = BallCountManager.Instance.ballCount;
-        return points >= Cost(rankLevel + 1) && balls == MaxBallCount(rankLevel);
+        return IdleManager.Instance.CanBuy(Cost(rankLevel + 1)) && balls == MaxBallCount(rankLevel);
     }
 
     /// <summary>Climbs one rank; callers test <see cref="CanLevelUp"/> first.</summary>
@@ -62,7 +61,7 @@ public sealed class RankManager : Component
         rankLevel += 1;
         BallCountManager.Instance.ResetBallCount();
         LevelManager.Instance.ResetLevel();
-        IdleManager.Instance.totalPoint = 0;
+        IdleManager.Instance.ResetPoint();
         Save();
     }
 
@@ -74,14 +73,10 @@ public sealed class RankManager : Component
 
     protected override void OnCreate()
     {
-        if (Scene.Services.Store.TryLoadInt(SaveKeys.RankLevel, out var stored))
+        // A rank outside the ladder has no name, picture or rack place; keep the nearest real one.
+        if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.RankLevel, 0, MAX_RANK, out var stored))
         {
-            // A rank outside the ladder has no name, picture or rack place; keep the nearest real one.
-            rankLevel = Math.Clamp(stored, 0, MAX_RANK);
-            if (rankLevel != stored)
-            {
-                Log.Warn($"stored rank {stored} is outside 0..{MAX_RANK}; using {rankLevel}");
-            }
+            rankLevel = stored;
         }
     }
 

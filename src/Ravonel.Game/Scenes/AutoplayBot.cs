@@ -1,26 +1,39 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Interface;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Scenes;
 
 /// <summary>
 /// A player stand-in for headless runs and demos: every few seconds it strikes the cue ball at a ball in
-/// play, taps the golden bonus when it can pay, and buys what it can afford through the real buttons.
+/// play, taps the golden bonus when it can pay, buys what it can afford through the real buttons, claims every
+/// claimable quest once a second, and watches the gem advert whenever it is offered.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
     private const float ShotInterval = 3f;
 
+    /// <summary>After an advert that could not be shown, the bot waits this long before it tries again.</summary>
+    private const float AdvertRetrySeconds = 30f;
+
     private float _untilShot = 1f;
+    private float _untilClaim = 1f;
+    private float _untilAdvert;
 
     public BallController? cueBall;
     public GoldenManager? golden;
     public LevelButton? levelButton;
     public BallCountButton? ballCountButton;
     public AutoPointButton? autoPointButton;
+    public AdSideButton? gemAdvert;
+    public Button? gemAdvertButton;
+    public AdCard? adCard;
+    public GameObject? advertFailedWindow;
 
     /// <summary>Shots taken so far.</summary>
     public int Shots { get; private set; }
@@ -32,6 +45,13 @@ public sealed class AutoplayBot : Component
             golden.OnClick();
         }
         Buy();
+        _untilClaim -= Time.DeltaTime;
+        if (_untilClaim <= 0f)
+        {
+            _untilClaim = 1f;
+            Claim();
+        }
+        WatchGemAdvert();
         _untilShot -= Time.DeltaTime;
         if (_untilShot > 0f)
         {
@@ -69,6 +89,43 @@ public sealed class AutoplayBot : Component
             buy = autoPointButton.OnClick;
         }
         buy?.Invoke();
+    }
+
+    /// <summary>Claims every quest that can be claimed, as a player opening the quest page would.</summary>
+    private static void Claim()
+    {
+        var quests = QuestManager.Instance;
+        for (var page = 0; page < QuestManager.PageLengths.Length; page++)
+        {
+            for (var slot = 0; slot < QuestManager.PageLengths[page]; slot++)
+            {
+                // A total quest far ahead is claimed once a second, like a player pressing once per look.
+                if (quests.CanLevelUp(page, slot))
+                {
+                    Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
+                    quests.QuestLevelUp(page, slot);
+                }
+            }
+        }
+    }
+
+    /// <summary>Takes the gem advert whenever it is offered and closes the card as soon as it may.</summary>
+    private void WatchGemAdvert()
+    {
+        _untilAdvert -= Time.DeltaTime;
+        if (advertFailedWindow is { ActiveSelf: true })
+        {
+            advertFailedWindow.SetActive(false);
+        }
+        if (adCard is { CanClose: true })
+        {
+            adCard.Close();
+        }
+        else if (_untilAdvert <= 0f && adCard is { IsShowing: false } && gemAdvert is { IsInPlace: true } && gemAdvertButton is { IsInteractable: true })
+        {
+            _untilAdvert = AdvertRetrySeconds;
+            gemAdvertButton.OnClick.Invoke();
+        }
     }
 
     private void Shoot()

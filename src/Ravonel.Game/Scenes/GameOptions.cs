@@ -9,7 +9,7 @@ public sealed record GameOptions
     /// <summary>Starts with this many balls in play (benchmarks); null keeps the saved count.</summary>
     public int? InitialBalls { get; init; }
 
-    /// <summary>The footer page to open at start ("upgrades", "quests", "ranks", "shop", "settings").</summary>
+    /// <summary>The footer page to open at start, by its name in <see cref="Pages.GamePages"/>.</summary>
     public string? Page { get; init; }
 
     /// <summary>Shows the frame-rate counter.</summary>

@@ -1,10 +1,15 @@
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Art;
+using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Quests;
+using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 using Ravonel.Game.Time;
@@ -24,6 +29,7 @@ public static class GameScene
     public static readonly IReadOnlyList<ManagerEntry> Managers =
     [
         ManagerEntry.Of<LanguageSetting>(),
+        ManagerEntry.Of<NumberFormatSetting>(),
         ManagerEntry.Of<AudioManager>(),
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
@@ -32,10 +38,15 @@ public static class GameScene
         ManagerEntry.Of<IdleManager>(),
         ManagerEntry.Of<LevelManager>(),
         ManagerEntry.Of<AutoPointManager>(),
+        ManagerEntry.Of<AdSideManager>(),
         ManagerEntry.Of<FeverManager>(),
         ManagerEntry.Of<PlayStats>(),
+        ManagerEntry.Of<LifetimeStats>(),
         ManagerEntry.Of<GemManager>(),
         ManagerEntry.Of<MainThreadWorker>(),
+        ManagerEntry.Of<QuestManager>(),
+        ManagerEntry.Of<AdsInitializer>(),
+        ManagerEntry.Of<ReviewManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
@@ -51,9 +62,7 @@ public static class GameScene
         {
             scene.Registry.Add(entry.AddTo(scene.CreateObject(entry.Type.Name, managers.Transform)));
         }
-        var language = scene.Get<LanguageSetting>();
-        var audio = scene.Get<AudioManager>();
-        AudioSetup.Build(scene, audio);
+        AudioSetup.Build(scene, scene.Get<AudioManager>());
         scene.Get<RankManager>().rankSprites = [.. GameArt.RankSprites];
         var rack = scene.Get<BallCountManager>();
         var fever = scene.Get<FeverManager>();
@@ -64,9 +73,11 @@ public static class GameScene
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
         fever.rainbowMaterial = table.RainbowSkin;
+        var lifetime = scene.Get<LifetimeStats>();
         foreach (var pocket in table.Pockets)
         {
             pocket.sceneEvent.Add(stats.OnPocketed);
+            pocket.sceneEvent.Add(() => lifetime.OnPocketed(pocket.lastScore));
         }
 
         var tap = scene.CreateObject("Tap Effect");
@@ -75,7 +86,7 @@ public static class GameScene
         burst.StartSize = 0.25f;
         burst.Lifetime = 0.35f;
         burst.StartColor = new Color(1f, 0.95f, 0.7f, 0.9f);
-        burst.Material = new Material("Tap", ShaderKind.Unlit) { MainTexture = GameArt.Get(ArtNames.Sparkle).Texture };
+        burst.Material = GameLooks.Create(LookNames.Tap);
         var tapEffect = managers.AddComponent<TapEffect>();
         tapEffect.tapEffect = burst;
         tapEffect._camera = tapCamera;
@@ -95,27 +106,8 @@ public static class GameScene
         fever.ratioImage = hud.FeverFill;
         golden.goldenPointText = hud.GoldenLabel;
 
-        var pages = PageSetup.Build(scene, hud.Canvas.Transform);
-        hud.RankBadge.OnClick.Add(() => pages.Footer.Toggle(2));
-        language.langToggles = [pages.Japanese, pages.English];
-        pages.Japanese.OnValueChanged.Add(on =>
-        {
-            if (on)
-            {
-                language.ChangeLanguage(true);
-            }
-        });
-        pages.English.OnValueChanged.Add(on =>
-        {
-            if (on)
-            {
-                language.ChangeLanguage(false);
-            }
-        });
-        audio.seToggle = pages.SoundToggle;
-        audio.bgmToggle = pages.MusicToggle;
-        pages.SoundToggle.OnValueChanged.Add(audio.SwitchSE);
-        pages.MusicToggle.OnValueChanged.Add(audio.SwitchBGM);
+        var footer = PageSetup.Build(scene, hud.Canvas.Transform);
+        hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
 
         var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();
         fps.guiStyle = hud.FpsLabel;
@@ -126,10 +118,13 @@ public static class GameScene
             var bot = managers.AddComponent<AutoplayBot>();
             bot.cueBall = table.CueBall;
             bot.golden = golden;
-            bot.levelButton = pages.Level;
-            bot.ballCountButton = pages.Balls;
-            bot.autoPointButton = pages.Auto;
+            var upgrades = footer.pages[GamePages.IndexOf("upgrades")];
+            bot.levelButton = upgrades.GetComponentInChildren<LevelButton>();
+            bot.ballCountButton = upgrades.GetComponentInChildren<BallCountButton>();
+            bot.autoPointButton = upgrades.GetComponentInChildren<AutoPointButton>();
         }
+
+        AdsSetup.Build(scene, managers, hud.Canvas.Transform, footer.Transform);
 
         scene.Create([.. managerList.Select(m => m.Type)]);
 
@@ -143,12 +138,15 @@ public static class GameScene
         }
         if (options.Page is { } page)
         {
-            var index = Array.IndexOf(PageSetup.PageNames, page);
+            var index = GamePages.IndexOf(page);
             if (index >= 0)
             {
-                pages.Footer.Open(index);
+                footer.Open(index);
+            }
+            else
+            {
+                Log.Warn($"no footer page is called '{page}'; starting with every page closed");
             }
         }
     }
-
 }

@@ -3,7 +3,7 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Physics;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Bonus;
-using Ravonel.Game.Content.Art;
+using Ravonel.Game.Content.Looks;
 
 namespace Ravonel.Game.Scenes;
 
@@ -26,7 +26,7 @@ internal static class GoldenSetup
         figure.AddComponent(new MeshRenderer
         {
             Mesh = Mesh.Plane,
-            SharedMaterials = [new Material("Golden", ShaderKind.Unlit) { MainTexture = GameArt.Get(ArtNames.GoldenPoop).Texture }],
+            SharedMaterials = [GameLooks.Create(LookNames.Golden)],
             CastsShadow = true,
         });
         var box = go.AddComponent<BoxCollider>();

@@ -92,22 +92,15 @@ internal static class HudSetup
         points.AddComponent<TotalPointText>();
 
         var rate = Ui.Node(scene, "Per Second", bar.Transform);
-        Ui.Place(rate, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(244, 22), new Vector2(520, 70));
+        Ui.Place(rate, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(244, 22), new Vector2(330, 70));
         Ui.Text(rate, "0p/sec", 52, UiColors.Gold, Alignment.MiddleLeft);
         rate.AddComponent<PointPerSecText>();
+        GemCounterSetup.Build(scene, bar.Transform);
 
         var gauge = Ui.Node(scene, "Fever Gauge", root);
         Ui.Place(gauge, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -276), new Vector2(1000, 56));
         Ui.Panel(gauge, new Color(0f, 0f, 0f, 0.45f), ArtNames.Pill).RaycastTarget = false;
-        var fillGo = Ui.Node(scene, "Fill", gauge.Transform);
-        Ui.Stretch(fillGo, 6, 6, 6, 6);
-        var fill = fillGo.AddComponent<Image>();
-        fill.Sprite = GameArt.Get(ArtNames.ProgressFill);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.Color = UiColors.Fever;
-        fill.RaycastTarget = false;
+        var fill = Ui.FillBar(Ui.Node(scene, "Fill", gauge.Transform), 6, UiColors.Fever);
         var caption = Ui.FillText(scene, gauge.Transform, "Caption", "FEVER", 38, Color.White);
         caption.OutlineColor = UiColors.Ink;
         caption.GameObject.AddComponent<StringLanguage>().strings = ["フィーバー", "FEVER"];

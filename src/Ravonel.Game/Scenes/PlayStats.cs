@@ -13,7 +13,18 @@ public sealed class PlayStats : Component
 
     public int BallsPocketed { get; private set; }
 
-    public double PointsEarned => IdleManager.Instance.grandTotalPoint - _grandTotalAtStart;
+    /// <summary>
+    /// The growth of the grand total in this run; 0 when it was already infinite at the start (nothing more can be
+    /// told apart), never NaN.
+    /// </summary>
+    public double PointsEarned
+    {
+        get
+        {
+            var earned = IdleManager.Instance.grandTotalPoint - _grandTotalAtStart;
+            return double.IsNaN(earned) ? 0 : earned;
+        }
+    }
 
     public void OnPocketed() => BallsPocketed++;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Physics;
 using Ravonel.Engine.Rendering;
-using Ravonel.Game.Content.Art;
+using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Scenes;
@@ -18,7 +18,7 @@ internal static class TableSetup
     public const float BallSize = 0.097f;
 
     public sealed record Rig(TableParts Table, IReadOnlyList<HallController> Pockets, ObjectTemplate BallTemplate,
-        BallController CueBall, ShootBall Shot, Transform Arrow, Material DefaultSkin, Material RainbowSkin, Texture NumberAtlas);
+        BallController CueBall, ShootBall Shot, Transform Arrow, Material DefaultSkin, Material RainbowSkin);
 
     public static Rig Build(Engine.Core.Scene scene, GameObject shotOwner)
     {
@@ -31,10 +31,9 @@ internal static class TableSetup
             pockets.Add(hall);
         }
 
-        var atlas = Texture.FromAsset("images/1.png", 1024, 1024);
-        var numberMaterial = new Material("BallNumber", ShaderKind.Ball) { MainTexture = atlas };
-        var skin = new Material("BallSkin", ShaderKind.Ball) { Color = Color.White, Gloss = 0.9f };
-        var rainbow = new Material("Rainbow", ShaderKind.Rainbow) { Gloss = 0.9f };
+        var numberMaterial = GameLooks.Create(LookNames.BallNumber);
+        var skin = GameLooks.Create(LookNames.BallSkin);
+        var rainbow = GameLooks.Create(LookNames.Rainbow);
         var template = new ObjectTemplate("Ball", go => BuildBall(go, numberMaterial, skin, numbered: true))
         {
             Position = Apex,
@@ -45,7 +44,7 @@ internal static class TableSetup
         cue.Transform.Position = CueStart;
         cue.Transform.LocalScale = new Vector3(BallSize);
         cue.Transform.EulerAngles = new Vector3(90f, 157f, 0f);
-        var cueSkin = new Material("CueSkin", ShaderKind.Lit) { Color = Color.White, Gloss = 0.95f };
+        var cueSkin = GameLooks.Create(LookNames.CueSkin);
         BuildBall(cue, cueSkin, cueSkin, numbered: false);
         var cueBall = cue.GetComponent<BallController>()!;
 
@@ -54,13 +53,13 @@ internal static class TableSetup
         arrow.AddComponent(new MeshRenderer
         {
             Mesh = ArrowMesh(),
-            SharedMaterials = [new Material("Arrow", ShaderKind.Unlit) { MainTexture = GameArt.Get(ArtNames.AimArrow).Texture, Color = new Color(1f, 1f, 1f, 0.9f) }],
+            SharedMaterials = [GameLooks.Create(LookNames.Arrow)],
         });
 
         var shot = shotOwner.AddComponent<ShootBall>();
         shot.rigidbody = cue.GetComponent<Rigidbody>();
         shot.arrow = arrow.Transform;
-        return new Rig(table, pockets, template, cueBall, shot, arrow.Transform, skin, rainbow, atlas);
+        return new Rig(table, pockets, template, cueBall, shot, arrow.Transform, skin, rainbow);
     }
 
     private static void BuildBall(GameObject go, Material number, Material skin, bool numbered)

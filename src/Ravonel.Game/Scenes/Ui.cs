@@ -3,6 +3,7 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Content.Art;
+using Ravonel.Game.Presentation;
 
 namespace Ravonel.Game.Scenes;
 
@@ -82,6 +83,35 @@ internal static class Ui
         var image = Panel(go, color, ArtNames.Button);
         var button = go.AddComponent<Button>();
         return (button, image);
+    }
+
+    /// <summary>A bar filling from the left (empty at first), inset in its parent.</summary>
+    public static Image FillBar(GameObject go, float inset, Color color)
+    {
+        Stretch(go, inset, inset, inset, inset);
+        var fill = go.AddComponent<Image>();
+        fill.Sprite = GameArt.Get(ArtNames.ProgressFill);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Color = color;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    /// <summary>A button-shaped toggle of a group of choices, lit in the footer's colour while on.</summary>
+    public static Toggle GroupToggle(GameObject go, ToggleGroup group)
+    {
+        var image = Panel(go, UiColors.PaperShade, ArtNames.Button);
+        var toggle = go.AddComponent<Toggle>();
+        toggle.Group = group;
+        var look = go.AddComponent<SwitchLook>();
+        look.toggle = toggle;
+        look.track = image;
+        look.onColor = UiColors.FooterActive;
+        look.offColor = UiColors.PaperShade;
+        go.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
+        return toggle;
     }
 
     public static Vector2 V(float x, float y) => new(x, y);

@@ -25,7 +25,7 @@ public sealed class GemManager : Component
     protected override void OnCreate()
     {
         gemCount = 0;
-        if (Scene.Services.Store.TryLoadInt(SaveKeys.GemCount, out var stored))
+        if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.GemCount, 0, int.MaxValue, out var stored))
         {
             gemCount = stored;
         }

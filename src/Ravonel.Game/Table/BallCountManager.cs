@@ -163,16 +163,12 @@ public sealed class BallCountManager : Component
     protected override void OnCreate()
     {
         ballCount = INIT_BALL_COUNT;
-        if (Scene.Services.Store.TryLoadInt(SaveKeys.BallCount, out var stored))
+        // Fewer than the starting rack makes the income negative; more than the rank allows blocks every purchase
+        // and the rank-up for good.
+        var cap = RankManager.Instance.CurrentMaxBallCount;
+        if (StoredValues.TryLoadInt(Scene.Services.Store, SaveKeys.BallCount, INIT_BALL_COUNT, cap, out var stored))
         {
-            if (stored < 1 || stored > MAX_BALL_INSTANCE)
-            {
-                Log.Warn($"stored ball count {stored} is outside 1..{MAX_BALL_INSTANCE}; using {INIT_BALL_COUNT}");
-            }
-            else
-            {
-                ballCount = stored;
-            }
+            ballCount = stored;
         }
         if (ballPrefab is not null)
         {

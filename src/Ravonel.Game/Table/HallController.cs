@@ -3,6 +3,7 @@ using Ravonel.Engine.Physics;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
+using Ravonel.Game.Quests;
 
 namespace Ravonel.Game.Table;
 
@@ -38,6 +39,8 @@ public sealed class HallController : Component
         UIManager.instance.ShowPlusScore(hallID, score);
         idle.totalPoint += score;
         idle.grandTotalPoint += score;
+        QuestManager.Instance.AddDailyQuestPoint(1);
+        QuestManager.Instance.AddTotalQuestPoint(2);
         lastScore = score;
         AudioManager.Instance.PlaySE(SEType.Action);
         FeverManager.Instance.OnAction();

@@ -18,6 +18,13 @@ public sealed class PointPerSecText : Component
     {
         text = GetComponent<Label>();
         time = 0;
+        // Samples start from the loaded grand total: what earlier runs earned is not earned now.
+        var start = IdleManager.Instance.grandTotalPoint;
+        foreach (var record in records)
+        {
+            record[0] = start;
+            record[1] = Time.RealTime;
+        }
     }
 
     protected override void OnUpdate()
@@ -38,7 +45,7 @@ public sealed class PointPerSecText : Component
         var rate = (records[0][0] - records[6][0]) / (records[0][1] - records[6][1]);
         if (text is not null)
         {
-            text.Text = KanjiNumber.Convert(rate) + "p/sec";
+            AmountText.Show(text, rate, "p/sec");
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Physics;
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Content.Looks;
 using static Ravonel.Game.Table.TableGeometry;
 
 namespace Ravonel.Game.Table;
@@ -44,15 +45,10 @@ public static class TableBuilder
     /// <summary>Builds the table under a parent (or at the top level); call before the scene is created or at any time after.</summary>
     public static TableParts Build(Scene scene, Transform? parent)
     {
-        var felt = new Material("TableFelt", ShaderKind.Felt) { Color = Color.FromHex("#2E9E48"), Gloss = 0.05f };
-        var cushionFelt = new Material("CushionFelt", ShaderKind.Felt) { Color = Color.FromHex("#1C6E32"), Gloss = 0.1f };
-        var wood = new Material("TableWood", ShaderKind.Wood)
-        {
-            Color = Color.FromHex("#B8733A"),
-            SecondaryColor = Color.FromHex("#8A4F24"),
-            Gloss = 0.4f,
-        };
-        var pocketColour = new Material("PocketHole", ShaderKind.Unlit) { Color = Color.FromHex("#0E0B0A") };
+        var felt = GameLooks.Create(LookNames.TableFelt);
+        var cushionFelt = GameLooks.Create(LookNames.CushionFelt);
+        var wood = GameLooks.Create(LookNames.TableWood);
+        var pocketColour = GameLooks.Create(LookNames.PocketHole);
 
         var table = scene.CreateObject("Table", parent);
         var cloth = BuildCloth(scene, table.Transform, felt);

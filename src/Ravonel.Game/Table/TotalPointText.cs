@@ -15,7 +15,7 @@ public sealed class TotalPointText : Component
     {
         if (text is not null)
         {
-            text.Text = KanjiNumber.Convert(IdleManager.Instance.totalPoint) + "p";
+            AmountText.Show(text, IdleManager.Instance.totalPoint, "p");
         }
     }
 }

@@ -1,13 +1,24 @@
 using System.Globalization;
+using Ravonel.Engine.Services;
+using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Cli;
 
 /// <summary>Parses the command line. Every option is listed in <see cref="Usage"/>.</summary>
 public static class CommandLine
 {
-    public static readonly string[] Pages = ["upgrades", "quests", "ranks", "shop", "settings"];
+    public static IReadOnlyList<string> Pages => GamePages.Names;
 
-    public const string Usage = """
+    public static readonly (string Name, InHouseAdsBehaviour? Mode)[] AdsModes =
+    [
+        ("ok", InHouseAdsBehaviour.Ok),
+        ("no-fill", InHouseAdsBehaviour.NoFill),
+        ("init-fail", InHouseAdsBehaviour.InitFail),
+        ("show-fail", InHouseAdsBehaviour.ShowFail),
+        ("skip", InHouseAdsBehaviour.Skip),
+    ];
+
+    public static readonly string Usage = $"""
         Ravonel: idle clicker billiards.
 
         Usage: Ravonel [options]
@@ -22,7 +33,8 @@ public static class CommandLine
           --balls N             start with N balls in play (headless only; for benchmarks)
           --screenshot FILE     after the frames given by --frames, save a PNG of the window and exit
           --fps                 show the frame-rate counter
-          --page NAME           open a footer page at start: upgrades, quests, ranks, shop or settings
+          --page NAME           open a footer page at start: {string.Join(", ", GamePages.Names.SkipLast(1))} or {GamePages.Names[^1]}
+          --ads MODE            how the in-house adverts behave: ok (default), no-fill, init-fail, show-fail or skip
           --size WxH            open the window at W x H pixels (this run only; the window's place is not kept)
           --version             print the version and exit
           --install-desktop-entry    put the game in the desktop's application menu (Linux), then exit
@@ -107,6 +119,12 @@ public static class CommandLine
                             throw new UsageException($"--page takes one of {string.Join(", ", Pages)}, not '{value}'");
                         }
                         options = options with { Page = value };
+                        break;
+                    }
+                case "--ads":
+                    {
+                        var value = Value(args, ref i);
+                        options = options with { Ads = AdsModes.FirstOrDefault(m => m.Name == value).Mode ?? throw new UsageException($"--ads takes one of {string.Join(", ", AdsModes.Select(m => m.Name))}, not '{value}'") };
                         break;
                     }
                 default:

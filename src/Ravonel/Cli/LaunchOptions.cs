@@ -1,3 +1,5 @@
+using Ravonel.Engine.Services;
+
 namespace Ravonel.Cli;
 
 /// <summary>Everything the command line can say about this run.</summary>
@@ -34,4 +36,6 @@ public sealed record LaunchOptions
 
     /// <summary>Window width and height for this run, from --size.</summary>
     public (int Width, int Height)? Size { get; init; }
+
+    public InHouseAdsBehaviour Ads { get; init; } = InHouseAdsBehaviour.Ok;
 }

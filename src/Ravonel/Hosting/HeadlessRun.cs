@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Hosting;
 using Ravonel.Engine.Logging;
@@ -8,31 +7,19 @@ namespace Ravonel.Hosting;
 
 /// <summary>
 /// Runs the game scene without a window. With a frame count it runs that many frames of 1/60 s as fast as it
-/// can; without one it runs in real time until Ctrl+C or SIGTERM. The quit notice always runs at the end.
+/// can; without one it runs in real time until a quit signal. The quit notice always runs at the end.
 /// </summary>
 public static class HeadlessRun
 {
-    public static RunSummary Run(Scene scene, int? frames)
+    public static RunSummary Run(Scene scene, int? frames, QuitSignals quit)
     {
         var host = new HeadlessHost(scene);
-        var costs = new List<double>(frames ?? 1024);
-        var stop = 0;
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            context.Cancel = true;
-            Interlocked.Exchange(ref stop, 1);
-        });
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            Interlocked.Exchange(ref stop, 1);
-        };
-        Console.CancelKeyPress += onCancel;
+        var costs = new FrameCostStatistics();
         try
         {
             var clock = Stopwatch.StartNew();
             var run = 0L;
-            while (Volatile.Read(ref stop) == 0 && (frames is null || run < frames))
+            while (!quit.Requested && (frames is null || run < frames))
             {
                 var start = Stopwatch.GetTimestamp();
                 host.Step();
@@ -49,14 +36,13 @@ public static class HeadlessRun
                     }
                 }
             }
-            if (Volatile.Read(ref stop) != 0)
+            if (quit.Requested)
             {
-                Log.Info("headless run interrupted; saving and stopping");
+                Log.Info($"headless run interrupted{(quit.Signal is { } signal ? $" by {signal}" : "")}; saving and stopping");
             }
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             scene.NotifyQuit();
         }
         return RunSummary.From(costs);

@@ -1,18 +1,19 @@
 namespace Ravonel.Hosting;
 
-/// <summary>How many frames ran and what they cost, in milliseconds of the host's time.</summary>
+/// <summary>
+/// How many frames ran and what they cost, in milliseconds of the host's time: the longest warm-up frame apart
+/// from the median, 99th percentile and worst of the frames after it.
+/// </summary>
 public sealed record RunSummary(int FramesRun, double MedianFrameMs, double WorstFrameMs)
 {
-    public static RunSummary From(IReadOnlyList<double> costs)
-    {
-        if (costs.Count == 0)
+    public double WarmupFrameMs { get; init; }
+
+    public double P99FrameMs { get; init; }
+
+    public static RunSummary From(FrameCostStatistics costs) =>
+        new((int)Math.Min(int.MaxValue, costs.Frames), costs.MedianMs, costs.WorstMs)
         {
-            return new RunSummary(0, 0, 0);
-        }
-        var sorted = costs.Order().ToArray();
-        var median = sorted.Length % 2 == 1
-            ? sorted[sorted.Length / 2]
-            : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-        return new RunSummary(costs.Count, median, sorted[^1]);
-    }
+            WarmupFrameMs = costs.WarmupWorstMs,
+            P99FrameMs = costs.P99Ms,
+        };
 }

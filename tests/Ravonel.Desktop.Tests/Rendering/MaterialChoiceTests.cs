@@ -6,64 +6,50 @@ namespace Ravonel.Desktop.Tests.Rendering;
 
 public class MaterialChoiceTests
 {
-    private static Material Numbers(ShaderKind kind = ShaderKind.Ball)
+    private static readonly Shader Layered = new("layered", "") { Batched = true, InstancePlacement = new SlotTexture(0, Material.MainTex) };
+
+    private static Material Numbers()
     {
-        var m = new Material("numbers", kind);
+        var m = new Material("numbers");
         m.SetTextureScale(Material.MainTex, new Vector2(0.053125f));
         m.SetTextureOffset(Material.MainTex, new Vector2(0.0046875f, 0.9421875f));
         return m;
     }
 
     [Fact]
-    public void A_ball_takes_its_skin_from_slot_one_and_its_number_from_slot_zero()
+    public void The_last_material_draws_and_the_ones_below_are_its_layers()
     {
-        foreach (var look in new[] { ShaderKind.Ball, ShaderKind.Rainbow, ShaderKind.Gold })
-        {
-            var numbers = Numbers(ShaderKind.Lit);
-            var skin = new Material("skin", look);
-            var recipe = MaterialChoice.Choose([numbers, skin]);
-            Assert.Equal(new DrawRecipe(DrawProgram.Ball, skin, numbers), recipe);
-        }
+        var numbers = Numbers();
+        var skin = new Material("skin", Layered);
+        Assert.Same(skin, MaterialChoice.Drawing([numbers, skin]));
+        Assert.Same(numbers, MaterialChoice.Drawing([numbers]));
+        Assert.Null(MaterialChoice.Drawing([]));
     }
 
     [Fact]
-    public void A_number_counts_only_where_a_cell_is_placed()
+    public void The_instance_placement_comes_from_the_named_slot_or_is_the_identity()
     {
-        var plain = new Material("cue", ShaderKind.Ball);
-        var skin = new Material("skin", ShaderKind.Ball);
-        Assert.Null(MaterialChoice.Choose([plain, skin])!.Value.Numbers);
-        Assert.Null(MaterialChoice.Choose([plain])!.Value.Numbers);
-        var own = Numbers();
-        Assert.Same(own, MaterialChoice.Choose([own])!.Value.Numbers);
-        Assert.Null(MaterialChoice.Choose([new Material("gold", ShaderKind.Gold)])!.Value.Numbers);
+        var numbers = Numbers();
+        var skin = new Material("skin", Layered);
+        Assert.Equal(new Vector4(0.053125f, 0.053125f, 0.0046875f, 0.9421875f), MaterialChoice.InstancePlacement([numbers, skin], Layered));
+        // A skin worn alone: slot 0 is the skin itself, which places nothing.
+        Assert.Equal(new Vector4(1f, 1f, 0f, 0f), MaterialChoice.InstancePlacement([skin], Layered));
+        Assert.Equal(new Vector4(1f, 1f, 0f, 0f), MaterialChoice.InstancePlacement([numbers, skin], new Shader("plain", "")));
+        Assert.Equal(new Vector4(1f, 1f, 0f, 0f), MaterialChoice.InstancePlacement([numbers, skin], null));
     }
 
     [Theory]
-    [InlineData(ShaderKind.Lit, DrawProgram.Lit)]
-    [InlineData(ShaderKind.Unlit, DrawProgram.Unlit)]
-    [InlineData(ShaderKind.Felt, DrawProgram.Felt)]
-    [InlineData(ShaderKind.Wood, DrawProgram.Wood)]
-    [InlineData(ShaderKind.Rainbow, DrawProgram.Ball)]
-    public void Other_renderers_draw_with_slot_zero(ShaderKind kind, DrawProgram expected)
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, true, true, true)]
+    public void Blending_and_batching_follow_the_drawing_shader(bool blended, bool batched, bool drawnLate, bool gathered)
     {
-        var first = new Material("first", kind);
-        var recipe = MaterialChoice.Choose([first, new Material("second", ShaderKind.Wood)]);
-        Assert.Equal(new DrawRecipe(expected, first, null), recipe);
-        Assert.Null(MaterialChoice.Choose([]));
-    }
-
-    [Theory]
-    [InlineData(ShaderKind.Unlit, 0.5f, false, true)]
-    [InlineData(ShaderKind.Unlit, 1f, true, true)]
-    [InlineData(ShaderKind.Unlit, 1f, false, false)]
-    [InlineData(ShaderKind.Lit, 0.5f, true, false)]
-    public void Only_see_through_unlit_surfaces_are_drawn_late(ShaderKind kind, float alpha, bool textured, bool transparent)
-    {
-        var m = new Material("m", kind)
-        {
-            Color = Color.White.WithAlpha(alpha),
-            MainTexture = textured ? Texture.FromImage("glow", new PixelImage(2, 2)) : null,
-        };
-        Assert.Equal(transparent, MaterialChoice.IsTransparent(MaterialChoice.Choose([m])!.Value));
+        var m = new Material("m", new Shader("s", "") { Blended = blended, Batched = batched });
+        Assert.Equal(drawnLate, MaterialChoice.IsBlended(m));
+        Assert.Equal(gathered, MaterialChoice.IsBatched(m));
+        var plain = new Material("plain") { Color = Color.White.WithAlpha(0.5f) };
+        Assert.False(MaterialChoice.IsBlended(plain));
+        Assert.False(MaterialChoice.IsBatched(plain));
     }
 }

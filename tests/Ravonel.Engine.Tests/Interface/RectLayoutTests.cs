@@ -94,7 +94,7 @@ public class RectLayoutTests
         var ui = UiScene.Create();
         var eye = ui.Scene.CreateObject("camera");
         eye.Transform.Position = new Vector3(0, 0, 10);
-        var camera = eye.AddComponent<Rendering.Camera>();
+        var camera = eye.AddComponent<Engine.Rendering.Camera>();
         ui.Start();
 
         Assert.Equal(new Vector2(540, 960), ui.Canvas.WorldToCanvas(camera, Vector3.Zero));
@@ -109,7 +109,7 @@ public class RectLayoutTests
     {
         var ui = UiScene.Create();
         var image = ui.Box("picture", ui.Root.Transform, Vector2.Zero, new(width, height));
-        image.Sprite = new Rendering.Sprite("wide", Rendering.Texture.FromImage("wide", new Rendering.PixelImage(100, 50)), 0, 0, 100, 50);
+        image.Sprite = new Engine.Rendering.Sprite("wide", Engine.Rendering.Texture.FromImage("wide", new Engine.Rendering.PixelImage(100, 50)), 0, 0, 100, 50);
         image.PreserveAspect = true;
         ui.Start();
 

@@ -29,17 +29,12 @@ public class DataFolderTests
     [Fact]
     public void The_override_wins_over_every_rule_and_is_created()
     {
-        var target = Path.Combine(Path.GetTempPath(), "ravonel-data-" + Guid.NewGuid().ToString("N"), "nested");
-        try
-        {
-            Assert.Equal(target, DataFolder.Locate(target, DataFolderPlatform.Unix, _ => "/elsewhere"));
+        using var temp = new TempFolder("ravonel-data");
+        var target = temp.File("nested");
 
-            Assert.Equal(target, DataFolder.Resolve(target));
-            Assert.True(Directory.Exists(target));
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(target)!, recursive: true);
-        }
+        Assert.Equal(target, DataFolder.Locate(target, DataFolderPlatform.Unix, _ => "/elsewhere"));
+
+        Assert.Equal(target, DataFolder.Resolve(target));
+        Assert.True(Directory.Exists(target));
     }
 }

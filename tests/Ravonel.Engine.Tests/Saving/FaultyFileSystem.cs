@@ -13,7 +13,11 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
         None,
         /// <summary>Only the first <see cref="CutAfterBytes"/> bytes of the temporary file reach the disk.</summary>
         DuringWrite,
+        /// <summary>Before the first rename of a write (the old document to the backup, when there is one).</summary>
         BeforeRename,
+        /// <summary>After the old document became the backup, before the new one takes its place.</summary>
+        BetweenRenames,
+        /// <summary>After the new document took its place, before the folder is flushed.</summary>
         AfterRename,
     }
 
@@ -37,8 +41,29 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
     /// <summary>Temporary files written completely.</summary>
     public int Writes { get; private set; }
 
+    /// <summary>Temporary files the store tried to write, whether or not the disk took them.</summary>
+    public int Attempts { get; private set; }
+
     /// <summary>Length of the last document the store asked to write.</summary>
     public int LastLength { get; private set; }
+
+    private readonly ManualResetEventSlim _released = new(true);
+    private readonly ManualResetEventSlim _holding = new(false);
+
+    /// <summary>Until disposed, every write waits at its start, as on a very slow disk.</summary>
+    public IDisposable HoldWrites()
+    {
+        _released.Reset();
+        return new Release(_released);
+    }
+
+    /// <summary>Returns once a write is waiting in <see cref="HoldWrites"/>.</summary>
+    public void WaitUntilHeld() => Assert.True(_holding.Wait(TimeSpan.FromSeconds(10)), "no write reached the disk");
+
+    private sealed class Release(ManualResetEventSlim released) : IDisposable
+    {
+        public void Dispose() => released.Set();
+    }
 
     public bool Exists(string path)
     {
@@ -55,6 +80,9 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
     public void WriteDurably(string path, byte[] bytes)
     {
         ThrowIfDead();
+        _holding.Set();
+        _released.Wait();
+        Attempts++;
         LastLength = bytes.Length;
         if (DiskFull)
         {
@@ -78,12 +106,13 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
         {
             throw new IOException($"Permission denied : '{source}'");
         }
-        if (CrashAt == Crash.BeforeRename && overwrite)
+        var placesNewDocument = overwrite && source.EndsWith(".tmp", StringComparison.Ordinal);
+        if ((CrashAt == Crash.BeforeRename && overwrite) || (CrashAt == Crash.BetweenRenames && placesNewDocument))
         {
             throw Die();
         }
         _disk.Move(source, destination, overwrite);
-        if (CrashAt == Crash.AfterRename && overwrite)
+        if (CrashAt == Crash.AfterRename && placesNewDocument)
         {
             throw Die();
         }
@@ -93,6 +122,16 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
     {
         ThrowIfDead();
         _disk.Delete(path);
+    }
+
+    /// <summary>Folder flushes made after a rename.</summary>
+    public int FolderFlushes { get; private set; }
+
+    public void FlushFolder(string folder)
+    {
+        ThrowIfDead();
+        _disk.FlushFolder(folder);
+        FolderFlushes++;
     }
 
     private IOException Die()

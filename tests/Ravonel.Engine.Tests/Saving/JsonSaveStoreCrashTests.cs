@@ -45,19 +45,20 @@ public class JsonSaveStoreCrashTests
     }
 
     [Theory]
-    [InlineData("before", true, "old")]
-    [InlineData("before", false, "new")]
-    [InlineData("after", true, "new")]
-    [InlineData("after", false, "new")]
-    public void A_crash_around_the_rename_leaves_a_whole_document(string rename, bool hadDocument, string expected)
+    [InlineData(nameof(FaultyFileSystem.Crash.BeforeRename), true, "old", false)]
+    [InlineData(nameof(FaultyFileSystem.Crash.BeforeRename), false, "new", false)]
+    [InlineData(nameof(FaultyFileSystem.Crash.BetweenRenames), true, "new", true)]
+    [InlineData(nameof(FaultyFileSystem.Crash.AfterRename), true, "new", true)]
+    [InlineData(nameof(FaultyFileSystem.Crash.AfterRename), false, "new", false)]
+    public void A_crash_around_the_renames_leaves_a_whole_document(string crash, bool hadDocument, string expected, bool backupKept)
     {
-        // With no document yet, a complete temporary file is the only copy of the new values and is taken up.
+        // With no document in place, a complete temporary file is the only copy of the new values and is taken up.
         using var folder = new SaveFolder();
         if (hadDocument)
         {
             File.WriteAllBytes(folder.DocumentPath, DocumentBytes(SaveOld));
         }
-        var files = new FaultyFileSystem { CrashAt = rename == "before" ? FaultyFileSystem.Crash.BeforeRename : FaultyFileSystem.Crash.AfterRename };
+        var files = new FaultyFileSystem { CrashAt = Enum.Parse<FaultyFileSystem.Crash>(crash) };
         var doomed = folder.Store(files);
         SaveNew(doomed);
         doomed.Flush();
@@ -66,7 +67,11 @@ public class JsonSaveStoreCrashTests
         var fresh = folder.Store();
 
         Assert.Equal(expected == "old" ? Old : New, Snapshot(fresh));
-        Assert.Equal([JsonSaveStore.FileName], folder.FileNames());
+        Assert.Equal(backupKept ? [JsonSaveStore.FileName, JsonSaveStore.FileName + ".bak"] : [JsonSaveStore.FileName], folder.FileNames());
+        if (backupKept)
+        {
+            Assert.Equal(DocumentBytes(SaveOld), File.ReadAllBytes(folder.BackupPath));
+        }
     }
 
     [Fact]

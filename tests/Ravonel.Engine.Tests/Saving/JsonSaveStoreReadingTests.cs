@@ -51,6 +51,27 @@ public class JsonSaveStoreReadingTests
     }
 
     [Fact]
+    public void The_previous_good_document_stands_in_for_an_unreadable_one_and_every_write_is_flushed_with_its_folder()
+    {
+        using var folder = new SaveFolder();
+        using var log = new LogCapture();
+        var files = new FaultyFileSystem();
+        var writer = folder.Store(files);
+        writer.SaveInt("level", 6);
+        writer.Flush();
+        writer.SaveInt("level", 7);
+        writer.Flush();
+        Assert.Equal(2, files.FolderFlushes);
+        File.WriteAllText(folder.DocumentPath, "{\"format\":1,\"val");
+
+        var store = folder.Store();
+
+        Assert.True(store.TryLoadInt("level", out var level) && level == 6);
+        Assert.Contains(log.Warnings, w => w.Contains(folder.BackupPath) && w.Contains("backup"));
+        Assert.Equal("{\"format\":1,\"val", File.ReadAllText(folder.AsidePath));
+    }
+
+    [Fact]
     public void A_second_unreadable_document_in_the_same_second_gets_a_name_of_its_own()
     {
         using var folder = new SaveFolder();

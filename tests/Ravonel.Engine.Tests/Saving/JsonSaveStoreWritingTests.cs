@@ -27,16 +27,23 @@ public class JsonSaveStoreWritingTests
     {
         using var folder = new SaveFolder();
         var files = new FaultyFileSystem();
-        var (scene, host) = TestScene.Create(folder.Store(files));
+        var store = folder.Store(files);
+        var (scene, host) = TestScene.Create(store);
         var saver = scene.CreateObject("saver").AddComponent(new Saver { SavesPerFrame = 50 });
         scene.Create();
 
-        host.Step(3);
+        // Waiting after each frame, so that no snapshot replaces one the writer has not started yet.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            store.WaitForWriter();
+        }
         Assert.Equal(3, files.Writes);
         Assert.True(folder.Store().TryLoadInt("key1", out var last) && last == 49);
 
         saver.SavesPerFrame = 0;
         host.Step(3);
+        store.WaitForWriter();
         Assert.Equal(3, files.Writes);
     }
 
@@ -64,7 +71,7 @@ public class JsonSaveStoreWritingTests
     }
 
     [Fact]
-    public void A_failing_disk_is_logged_once_keeps_the_values_and_they_are_written_once_it_works()
+    public void A_failing_disk_is_logged_once_retried_with_growing_pauses_and_written_once_it_works()
     {
         using var folder = new SaveFolder();
         using var log = new LogCapture();
@@ -75,28 +82,73 @@ public class JsonSaveStoreWritingTests
 
         files.DiskFull = true;
         store.SaveInt("level", 4);
-        for (var frame = 0; frame < 5; frame++)
-        {
-            store.EndFrame();
-        }
         store.Flush();
+        var attempts = files.Attempts;
+        // Seconds after the first failure at which each frame's end runs, and whether it tries the disk again:
+        // pauses of 1, 2 and 4 s between the tries.
+        (double At, bool Tries)[] frames = [(0, false), (0.5, false), (1, true), (2, false), (3, true), (6, false), (7, true)];
+        foreach (var (at, tries) in frames)
+        {
+            folder.Clock.Set(SaveFolder.Moment + TimeSpan.FromSeconds(at));
+            store.EndFrame();
+            store.WaitForWriter();
+            Assert.True(files.Attempts == attempts + (tries ? 1 : 0), $"at {at} s");
+            attempts = files.Attempts;
+        }
 
         var error = Assert.Single(log.Errors);
         Assert.Contains(folder.DocumentPath, error);
+        Assert.Equal(SaveProblemKind.DiskFull, store.WriteProblem?.Kind);
         Assert.True(store.IsDirty);
         Assert.True(store.TryLoadInt("level", out var inMemory) && inMemory == 4);
         Assert.True(folder.Store().TryLoadInt("level", out var onDisk) && onDisk == 3);
         Assert.Equal([JsonSaveStore.FileName], folder.FileNames());
 
         files.DiskFull = false;
+        folder.Clock.Advance(TimeSpan.FromSeconds(8));
         store.EndFrame();
+        store.WaitForWriter();
 
         Assert.False(store.IsDirty);
+        Assert.Null(store.WriteProblem);
         Assert.True(folder.Store().TryLoadInt("level", out onDisk) && onDisk == 4);
 
+        // After a success the pauses start short again, and a new failure is logged again.
         files.DiskFull = true;
         store.SaveInt("level", 5);
         store.EndFrame();
+        store.WaitForWriter();
+        folder.Clock.Advance(TimeSpan.FromSeconds(1));
+        attempts = files.Attempts;
+        store.EndFrame();
+        store.WaitForWriter();
+        Assert.Equal(attempts + 1, files.Attempts);
         Assert.Equal(2, log.Errors.Count());
+    }
+
+    [Fact]
+    public void Play_goes_on_while_the_writer_waits_for_the_disk_and_a_newer_snapshot_replaces_one_not_started()
+    {
+        using var folder = new SaveFolder();
+        var files = new FaultyFileSystem();
+        var store = folder.Store(files);
+        using (files.HoldWrites())
+        {
+            store.SaveInt("level", 1);
+            store.EndFrame();
+            files.WaitUntilHeld();
+            for (var level = 2; level <= 5; level++)
+            {
+                // Each frame's end returns while the disk is held.
+                store.SaveInt("level", level);
+                store.EndFrame();
+            }
+        }
+        store.WaitForWriter();
+
+        Assert.Equal(2, files.Writes);
+        Assert.True(folder.Store().TryLoadInt("level", out var level5) && level5 == 5);
+        // Written compactly, on one line.
+        Assert.Single(File.ReadAllLines(folder.DocumentPath));
     }
 }

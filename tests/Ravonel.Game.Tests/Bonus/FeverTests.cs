@@ -62,7 +62,7 @@ public class FeverTests
         Assert.True(fever.isFever);
         Assert.False(idle.isBonusMode);
         Assert.Equal(1, fever.FeversStarted);
-        Assert.Equal(ShaderKind.Rainbow, SkinOf(ball).Shader);
+        Assert.Equal("Rainbow", SkinOf(ball).Shader?.Name);
         Assert.Equal(1f, fever.ratioImage!.FillAmount);
         fever.OnAction();
         Assert.True(idle.isBonusMode);

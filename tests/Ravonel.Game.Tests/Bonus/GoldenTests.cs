@@ -76,4 +76,19 @@ public class GoldenTests
         Assert.Equal(1, golden.Taps);
         Assert.True(IdleManager.Instance.totalPoint > 0);
     }
+
+    [Fact]
+    public void A_tap_in_the_last_half_second_of_a_crossing_does_not_leave_the_next_one_armed_but_invisible()
+    {
+        var game = GameFixture.Start();
+        game.Host.Advance(59.8);
+        var golden = Golden(game);
+        Assert.True(golden.IsArmed);
+        golden.OnClick();
+
+        game.Host.Advance(31.0);
+
+        Assert.True(golden.IsArmed);
+        Assert.Equal(new Vector3(0.3f), golden.Transform.LocalScale);
+    }
 }

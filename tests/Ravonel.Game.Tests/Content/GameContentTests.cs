@@ -7,20 +7,14 @@ namespace Ravonel.Game.Tests.Content;
 
 public class GameContentTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ravonel-content-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("ravonel-content");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_headless_game_paints_no_picture_and_synthesises_no_sound()
     {
-        var game = GameFixture.Start(options: new GameOptions { Autoplay = true });
+        using var game = GameFixture.Start(options: new GameOptions { Autoplay = true });
 
         game.Host.Advance(10.0);
 
@@ -33,13 +27,13 @@ public class GameContentTests : IDisposable
     [Fact]
     public void Art_and_sounds_are_made_once_and_read_back_from_the_cache_as_made()
     {
-        var firstRun = new ContentCache(_folder);
+        var firstRun = new ContentCache(_folder.Path);
         var painted = ArtLibrary.Create(firstRun);
         var synthesised = SoundLibrary.Create(firstRun);
         painted.MakeAll();
         synthesised.MakeAll();
 
-        var nextRun = new ContentCache(_folder);
+        var nextRun = new ContentCache(_folder.Path);
         var art = ArtLibrary.Create(nextRun);
         var sounds = SoundLibrary.Create(nextRun);
         art.MakeAll();

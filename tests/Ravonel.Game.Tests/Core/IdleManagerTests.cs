@@ -64,14 +64,14 @@ public class IdleManagerTests
     }
 
     [Fact]
-    public void Points_are_saved_every_sixty_seconds_of_game_time_and_on_pause_resume_and_quit()
+    public void Points_are_saved_every_ten_seconds_of_game_time_and_on_pause_resume_and_quit()
     {
         var store = new MemorySaveStore();
         using var game = GameFixture.Start(store);
         var idle = IdleManager.Instance;
         idle.AddTotalPoint(5);
 
-        game.Host.Advance(59.5);
+        game.Host.Advance(9.5);
         Assert.False(store.Exists(SaveKeys.TotalPoint));
         game.Host.Advance(1.0);
         Assert.True(store.TryLoadDouble(SaveKeys.TotalPoint, out var saved));
@@ -110,9 +110,9 @@ public class IdleManagerTests
     }
 
     [Theory]
-    [InlineData(99, 17)]
-    [InlineData(-4, 0)]
-    public void Absurd_stored_values_are_logged_and_replaced_by_safe_ones(int storedRank, int rank)
+    [InlineData(99, 17, 250)]
+    [InlineData(-4, 0, 28)]
+    public void Absurd_stored_values_are_logged_and_replaced_by_safe_ones(int storedRank, int rank, int balls)
     {
         var store = new MemorySaveStore();
         store.SaveDouble(SaveKeys.TotalPoint, double.NaN);
@@ -123,7 +123,25 @@ public class IdleManagerTests
 
         Assert.Equal(0, IdleManager.Instance.totalPoint);
         Assert.Equal(rank, RankManager.Instance.rankLevel);
-        Assert.Equal(BallCountManager.INIT_BALL_COUNT, BallCountManager.Instance.ballCount);
+        Assert.Equal(balls, BallCountManager.Instance.ballCount);
         Assert.Equal(3, log.Warnings.Count());
+    }
+
+    [Theory]
+    [InlineData(double.PositiveInfinity, double.PositiveInfinity, false)]
+    [InlineData(double.PositiveInfinity, 1e300, false)]
+    [InlineData(1e300, double.PositiveInfinity, true)]
+    [InlineData(5, 5, true)]
+    public void An_infinite_price_is_never_affordable_not_even_with_infinite_points(double price, double points, bool affordable)
+    {
+        GameFixture.Start();
+        var idle = IdleManager.Instance!;
+        idle.totalPoint = points;
+
+        Assert.Equal(affordable, idle.CanBuy(price));
+        AutoPointManager.Instance!.autoPointLevel = AutoPointManager.MaxReachableLevel;
+        LevelManager.Instance!.level = LevelManager.MaxReachableLevel;
+        Assert.False(AutoPointManager.Instance.CanLevelUp());
+        Assert.False(LevelManager.Instance.CanLevelUp());
     }
 }

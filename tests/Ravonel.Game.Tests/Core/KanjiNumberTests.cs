@@ -37,6 +37,19 @@ public class KanjiNumberTests
     public void Converts_amounts_to_short_text_with_truncated_digits(double amount, string expected) =>
         Assert.Equal(expected, KanjiNumber.Convert(amount));
 
+    [Theory]
+    [InlineData(-double.MaxValue, "-179.769CX")]
+    [InlineData(double.MaxValue, "179.769CX")]
+    [InlineData(double.NegativeInfinity, "-INF")]
+    [InlineData(-1234, "-1.234A")]
+    [InlineData(double.NaN, "0")]
+    public void Writing_into_a_buffer_of_the_promised_length_gives_the_same_text(double amount, string expected)
+    {
+        Span<char> text = stackalloc char[KanjiNumber.MaxLength];
+        Assert.Equal(expected, new string(text[..KanjiNumber.Write(amount, text)]));
+        Assert.Equal(expected, KanjiNumber.Convert(amount));
+    }
+
     [Fact]
     public void Not_a_number_reads_zero_and_infinity_ends_with_its_own_sign()
     {

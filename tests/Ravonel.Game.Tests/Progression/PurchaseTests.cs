@@ -21,7 +21,7 @@ public class PurchaseTests
         Assert.Equal(0, idle.totalPoint, 9);
         Assert.Equal(2, levels.level);
         Assert.True(store.TryLoadInt(SaveKeys.Level, out var saved) && saved == 2);
-        Assert.False(store.Exists(SaveKeys.TotalPoint));
+        Assert.True(store.TryLoadDouble(SaveKeys.TotalPoint, out var points) && points == 0);
     }
 
     [Fact]
@@ -44,16 +44,16 @@ public class PurchaseTests
     }
 
     [Fact]
-    public void Stored_levels_are_taken_unchanged()
+    public void Stored_levels_that_play_can_reach_are_taken_unchanged_and_a_level_0_is_mended_to_1()
     {
+        // Level 0 would make every pocketed ball pay nothing, for good.
         var store = new MemorySaveStore();
         store.SaveInt(SaveKeys.Level, 0);
         store.SaveInt(SaveKeys.AutoPointLevel, 7);
         using var game = GameFixture.Start(store);
 
-        Assert.Equal(0, LevelManager.Instance.level);
-        Assert.Equal(0, IdleManager.Instance.PointPerAction);
-        Assert.Equal(480, LevelManager.Instance.LevelCost);
+        Assert.Equal(1, LevelManager.Instance.level);
+        Assert.Equal(1, IdleManager.Instance.PointPerAction);
         Assert.Equal(7, AutoPointManager.Instance.autoPointLevel);
     }
 }

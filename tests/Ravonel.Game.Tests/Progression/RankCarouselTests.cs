@@ -128,7 +128,7 @@ public class RankCarouselTests
         Assert.True(store.TryLoadInt(SaveKeys.RankLevel, out var rank) && rank == 1);
         Assert.True(store.TryLoadInt(SaveKeys.BallCount, out var count) && count == 21);
         Assert.True(store.TryLoadInt(SaveKeys.Level, out var level) && level == 1);
-        Assert.False(store.Exists(SaveKeys.TotalPoint));
+        Assert.True(store.TryLoadDouble(SaveKeys.TotalPoint, out var points) && points == 0);
         game.Host.Step();
         Assert.Equal("前のランク", CellButton(game, 0).costText!.Text);
         Assert.Equal("現在のランク", CellButton(game, 1).costText!.Text);

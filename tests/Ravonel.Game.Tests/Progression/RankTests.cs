@@ -84,7 +84,8 @@ public class RankTests
         Assert.True(store.TryLoadInt(SaveKeys.RankLevel, out var savedRank) && savedRank == 1);
         Assert.True(store.TryLoadInt(SaveKeys.BallCount, out var savedBalls) && savedBalls == 21);
         Assert.True(store.TryLoadInt(SaveKeys.Level, out var savedLevel) && savedLevel == 1);
-        Assert.True(store.TryLoadDouble(SaveKeys.TotalPoint, out var savedPoints) && savedPoints == 123);
+        // The zeroed points are saved with the new rank, not left for a later save.
+        Assert.True(store.TryLoadDouble(SaveKeys.TotalPoint, out var savedPoints) && savedPoints == 0);
 
         game.Scene.NotifyPause(true);
         store.TryLoadDouble(SaveKeys.TotalPoint, out savedPoints);

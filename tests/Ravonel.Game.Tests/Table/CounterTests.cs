@@ -41,4 +41,17 @@ public class CounterTests
         game.Host.Advance(4.0);
         Assert.Equal("0p/sec", label.Text);
     }
+
+    [Fact]
+    public void A_stored_grand_total_is_not_read_as_earned_by_the_rate()
+    {
+        var store = new Engine.Saving.MemorySaveStore();
+        store.SaveDouble(SaveKeys.GrandTotalPoint, 1e6);
+        var game = GameFixture.Start(store);
+        var label = game.Scene.Find("Per Second")!.GetComponent<Label>()!;
+
+        game.Host.Advance(0.6);
+
+        Assert.Equal("0p/sec", label.Text);
+    }
 }

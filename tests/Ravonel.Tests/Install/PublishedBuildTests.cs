@@ -18,7 +18,7 @@ public class PublishedBuildTests
         }
         using var work = new TempFolder();
         var output = Path.Combine(work.Path, "Ravonel");
-        var publish = Run("dotnet", ["publish", Path.Combine(RepositoryRoot(), "src", "Ravonel", "Ravonel.csproj"), "-c", "Release", "-r", "linux-x64",
+        var publish = Run("dotnet", ["publish", Path.Combine(RepositoryRoot.Path, "src", "Ravonel", "Ravonel.csproj"), "-c", "Release", "-r", "linux-x64",
             "--artifacts-path", Path.Combine(work.Path, "artifacts"), "-o", output, "-nologo"], work.Path, []);
         Assert.True(publish.ExitCode == 0, publish.Output);
         var emptyPath = Directory.CreateDirectory(Path.Combine(work.Path, "no-tools")).FullName;
@@ -60,17 +60,5 @@ public class PublishedBuildTests
             throw new TimeoutException($"{program} did not finish in time");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ravonel.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("the repository root (Ravonel.slnx) is not above the test folder");
     }
 }

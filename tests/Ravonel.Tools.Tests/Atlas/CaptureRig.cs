@@ -11,12 +11,11 @@ namespace Ravonel.Tools.Tests.Atlas;
 /// </summary>
 internal sealed class CaptureRig : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ravonel-atlas-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("ravonel-atlas");
 
     public CaptureRig(int perSide, string? outputName = "atlas.png")
     {
-        Directory.CreateDirectory(_folder);
-        OutputPath = Path.Combine(_folder, outputName ?? Path.Combine("missing", "atlas.png"));
+        OutputPath = _folder.File(outputName ?? Path.Combine("missing", "atlas.png"));
         Scene = new Scene(new SceneServices { Store = new MemorySaveStore(), Seed = 1 });
         Generator = AtlasScene.Build(Scene, new AtlasSettings(OutputPath, perSide, 16));
         Scene.Create();
@@ -74,5 +73,5 @@ internal sealed class CaptureRig : IDisposable
         target.MarkDrawn();
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

@@ -36,9 +36,8 @@ public sealed class ArtLibrary
         ArgumentNullException.ThrowIfNull(cache);
         var sprites = ArtCatalog.Entries.Select(e =>
         {
-            var key = ContentCache.Key(ContentVersion.Value, e.Name, $"{e.Width}x{e.Height}");
             var texture = Texture.Deferred(e.Name, e.Width, e.Height, () => cache.GetOrMake(
-                e.Name, key, e.Paint, ContentCodecs.EncodeImage, payload => ContentCodecs.DecodeImage(payload, e.Width, e.Height)), e.Repeat);
+                e.Name, ContentCache.Key(ContentVersion.Value, e.Name, $"{e.Width}x{e.Height}"), e.Paint, ContentCodecs.EncodeImage, payload => ContentCodecs.DecodeImage(payload, e.Width, e.Height)), e.Repeat);
             return new Sprite(e.Name, texture, 0, 0, e.Width, e.Height) { Border = e.Border };
         }).ToArray();
         return new ArtLibrary(sprites);

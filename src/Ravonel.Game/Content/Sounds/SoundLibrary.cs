@@ -58,13 +58,10 @@ public sealed class SoundLibrary
             .. Enumerable.Range(0, SoundNames.CollisionCount).Select(i => (SoundNames.Collision(i), (Func<float[]>)(() => CollisionSounds.Variant(i)))),
             (SoundNames.Music, MusicTrack.Render),
         ];
-        var clips = recipes.Select(r =>
-        {
-            var key = ContentCache.Key(ContentVersion.Value, r.Name, $"{SoundBuffer.SampleRate}");
-            return AudioClip.Deferred(r.Name, SoundBuffer.SampleRate, () => cache.GetOrMake(
-                r.Name, key, r.Make, samples => ContentCodecs.EncodeSamples(SoundBuffer.SampleRate, samples),
-                payload => ContentCodecs.DecodeSamples(payload, SoundBuffer.SampleRate)));
-        }).ToArray();
+        var clips = recipes.Select(r => AudioClip.Deferred(r.Name, SoundBuffer.SampleRate, () => cache.GetOrMake(
+            r.Name, ContentCache.Key(ContentVersion.Value, r.Name, $"{SoundBuffer.SampleRate}"), r.Make,
+            samples => ContentCodecs.EncodeSamples(SoundBuffer.SampleRate, samples),
+            payload => ContentCodecs.DecodeSamples(payload, SoundBuffer.SampleRate)))).ToArray();
         return new SoundLibrary(clips[..5], clips[5..^1], clips[^1]);
     }
 

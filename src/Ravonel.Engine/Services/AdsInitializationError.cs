@@ -1,0 +1,8 @@
+namespace Ravonel.Engine.Services;
+
+public enum AdsInitializationError
+{
+    Unknown,
+    InternalError,
+    InvalidArgument,
+}

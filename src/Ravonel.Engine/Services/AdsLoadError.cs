@@ -1,0 +1,9 @@
+namespace Ravonel.Engine.Services;
+
+public enum AdsLoadError
+{
+    Unknown,
+    NotInitialized,
+    NoFill,
+    InternalError,
+}

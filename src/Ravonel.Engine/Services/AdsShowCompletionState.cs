@@ -1,0 +1,8 @@
+namespace Ravonel.Engine.Services;
+
+public enum AdsShowCompletionState
+{
+    Unknown,
+    Skipped,
+    Completed,
+}

@@ -1,0 +1,11 @@
+namespace Ravonel.Engine.Services;
+
+public enum AdsShowError
+{
+    Unknown,
+    NotInitialized,
+    NotReady,
+    VideoPlayerError,
+    AlreadyShowing,
+    InternalError,
+}

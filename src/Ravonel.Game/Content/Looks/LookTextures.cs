@@ -1,0 +1,63 @@
+using System.Text.Json;
+using Ravonel.Engine.Logging;
+using Ravonel.Engine.Rendering;
+
+namespace Ravonel.Game.Content.Looks;
+
+/// <summary>
+/// The textures a look entry can name: a painted picture (<c>"art"</c>), an image file in the assets folder
+/// (<c>"asset"</c> with its <c>"size"</c>), the billiard marks of the numbered balls (<c>"ballMarks"</c>, a
+/// palette), or a repeating pattern (<c>"pattern"</c>: <c>"checks"</c> or <c>"bands"</c>, with
+/// <c>"cells"</c> across and down and two <c>"colors"</c>).
+/// </summary>
+internal static class LookTextures
+{
+    private const int PatternCell = 16;
+
+    public static Texture? Make(string id, JsonElement spec, Func<string, Texture?> art)
+    {
+        if (spec.TryGetProperty("art", out var name))
+        {
+            return art(name.GetString()!);
+        }
+        if (spec.TryGetProperty("asset", out var path))
+        {
+            var size = LookCatalog.Numbers(spec.GetProperty("size"));
+            return Texture.FromAsset(path.GetString()!, (int)size[0], (int)size[1]);
+        }
+        if (spec.TryGetProperty("ballMarks", out var palette))
+        {
+            var colours = palette.EnumerateArray().Select(c => Color.FromHex(c.GetString()!)).ToArray();
+            // One pixel per cell, read exactly.
+            return Texture.FromImage(id, BallMarks.Paint(colours), smooth: false);
+        }
+        if (spec.TryGetProperty("pattern", out var pattern))
+        {
+            var cells = LookCatalog.Numbers(spec.GetProperty("cells"));
+            var colours = spec.GetProperty("colors").EnumerateArray().Select(c => Color.FromHex(c.GetString()!)).ToArray();
+            return Texture.FromImage(id, Pattern(pattern.GetString()!, (int)cells[0], (int)cells[1], colours[0], colours[1]), repeat: true);
+        }
+        Log.Warn($"looks: texture '{id}' names no kind of texture this game makes");
+        return null;
+    }
+
+    private static PixelImage Pattern(string kind, int across, int down, Color a, Color b)
+    {
+        across = Math.Clamp(across, 1, 64);
+        down = Math.Clamp(down, 1, 64);
+        var image = new PixelImage(across * PatternCell, down * PatternCell);
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var first = kind switch
+                {
+                    "bands" => y / PatternCell % 2 == 0,
+                    _ => (x / PatternCell + y / PatternCell) % 2 == 0,
+                };
+                image.SetPixel(x, y, first ? a : b);
+            }
+        }
+        return image;
+    }
+}

@@ -1,0 +1,34 @@
+using Ravonel.Game.Quests;
+
+namespace Ravonel.Game.Tests.Quests;
+
+public class QuestListTests
+{
+    private static readonly List<QuestScriptableObject> Authored = QuestScriptableObjectList.Authored.list;
+
+    [Fact]
+    public void Six_daily_then_nine_total_quests_each_at_page_times_six_plus_index()
+    {
+        Assert.Equal(15, Authored.Count);
+        Assert.Equal(Enumerable.Repeat(0, 6).Concat(Enumerable.Repeat(1, 9)), Authored.Select(q => q.page));
+        Assert.All(Authored.Select((q, position) => (q, position)), e => Assert.Equal(e.position, e.q.page * 6 + e.q.index));
+    }
+
+    [Fact]
+    public void Every_quest_has_both_languages_a_goal_in_its_description_and_a_positive_goal_and_reward()
+    {
+        Assert.All(Authored, q =>
+        {
+            Assert.All(new[] { q.titleJP, q.titleEN, q.descriptionJP, q.descriptionEN }, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+            Assert.Contains("GOAL", q.descriptionJP, StringComparison.Ordinal);
+            Assert.Contains("GOAL", q.descriptionEN, StringComparison.Ordinal);
+            Assert.True(q.goalPerLevel > 0 && q.reward > 0, q.titleEN);
+        });
+    }
+
+    [Fact]
+    public void A_days_quests_buy_about_one_twenty_gem_item()
+    {
+        Assert.InRange(Authored.Where(q => q.page == 0).Sum(q => q.reward), 18, 24);
+    }
+}
