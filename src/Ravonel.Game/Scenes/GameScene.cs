@@ -30,6 +30,7 @@ public static class GameScene
     [
         ManagerEntry.Of<LanguageSetting>(),
         ManagerEntry.Of<NumberFormatSetting>(),
+        ManagerEntry.Of<DisplaySetting>(),
         ManagerEntry.Of<AudioManager>(),
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
@@ -70,6 +71,7 @@ public static class GameScene
 
         var (_, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
+        AimGuideSetup.Build(scene, table);
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
         fever.rainbowMaterial = table.RainbowSkin;

@@ -27,6 +27,7 @@ internal static class SettingsPage
         var japanese = Choice(scene, row.Transform, "日本語", -260, group);
         var english = Choice(scene, row.Transform, "English", -30, group);
         PrivacySetup.Build(scene, body);
+        DisplaySettingsRows.Build(scene, body);
 
         var audio = scene.Get<AudioManager>();
         audio.seToggle = sound;
@@ -63,8 +64,13 @@ internal static class SettingsPage
         Ui.Place(caption, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(400, 100));
         Ui.Text(caption, en, 54, UiColors.Ink, Alignment.MiddleLeft);
         caption.AddComponent<StringLanguage>().strings = [ja, en];
+        return Switch(scene, row.Transform);
+    }
 
-        var track = Ui.Node(scene, "Switch", row.Transform);
+    /// <summary>An on/off switch at the right end of a row, on at first.</summary>
+    public static Toggle Switch(Engine.Core.Scene scene, Transform row)
+    {
+        var track = Ui.Node(scene, "Switch", row);
         Ui.Place(track, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(200, 100));
         var trackImage = Ui.Panel(track, UiColors.Claim, ArtNames.ToggleTrack);
         var toggle = track.AddComponent<Toggle>();
