@@ -109,6 +109,7 @@ public static class GameScene
         golden.goldenPointText = hud.GoldenLabel;
 
         var footer = PageSetup.Build(scene, hud.Canvas.Transform);
+        DecorationSetup.Build(scene, hud.Canvas, footer.Transform);
         hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
 
         var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();

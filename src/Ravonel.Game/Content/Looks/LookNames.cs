@@ -17,4 +17,5 @@ public static class LookNames
     public const string AimDot = "AimDot";
     public const string Unko = "Unko";
     public const string Backdrop = "Backdrop";
+    public const string FooterPattern = "FooterPattern";
 }
