@@ -1,3 +1,4 @@
+using Ravonel.Game.Core;
 using Ravonel.Cli;
 using Ravonel.Desktop;
 using Ravonel.Desktop.Platform;
@@ -48,7 +49,7 @@ public static class App
         }
         if (options.Version)
         {
-            Console.WriteLine($"Ravonel {AppVersion.Text}");
+            Console.WriteLine($"Ravonel {GameVersion.Text}");
             return 0;
         }
         if (options.DesktopEntry is { } install)
@@ -103,7 +104,7 @@ public static class App
             {
                 Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
             }
-            Log.Info($"Ravonel {AppVersion.Text}");
+            Log.Info($"Ravonel {GameVersion.Text}");
             if (lockProblem is not null)
             {
                 Log.Warn($"cannot lock the data folder ({lockProblem}); going on without the lock");
