@@ -30,6 +30,7 @@ public static class GameScene
     [
         ManagerEntry.Of<LanguageSetting>(),
         ManagerEntry.Of<NumberFormatSetting>(),
+        ManagerEntry.Of<DisplaySetting>(),
         ManagerEntry.Of<AudioManager>(),
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
@@ -75,6 +76,7 @@ public static class GameScene
 
         var (mainCamera, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
+        AimGuideSetup.Build(scene, table);
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
         fever.rainbowMaterial = table.RainbowSkin;
@@ -114,6 +116,7 @@ public static class GameScene
         golden.goldenPointText = hud.GoldenLabel;
 
         var footer = PageSetup.Build(scene, hud.Canvas.Transform);
+        DecorationSetup.Build(scene, hud.Canvas, footer.Transform);
         hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
         IdleRewardSetup.Build(scene, hud.Canvas.Transform, scene.Get<IdleRewards>(), managers);
 
