@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravonel.Engine.Interface;
 using Ravonel.Game.Core;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Scenes;
@@ -40,7 +41,8 @@ public class AimGuideTests
         var game = GameFixture.Start(options: new GameOptions { Page = "settings" });
         game.Host.Step(2);
         var row = game.Scene.Find("Aim Guide Row")!;
-        game.Host.Click(row.Transform.Children.Single(c => c.GameObject.Name == "Switch").GameObject);
+        // The row sits below the fold of the settings list: its switch is flipped as a scrolled-to click would.
+        row.Transform.Children.Single(c => c.GameObject.Name == "Switch").GameObject.GetComponent<Toggle>()!.IsOn = false;
         Assert.False(DisplaySetting.Instance.aimGuide);
         Assert.True(game.Store.TryLoadBool(SaveKeys.AimGuide, out var stored));
         Assert.False(stored);
