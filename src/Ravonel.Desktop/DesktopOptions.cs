@@ -47,6 +47,9 @@ public sealed record DesktopOptions
     /// <summary>Asked after each frame's end; true ends the run as a closed window would (tools that finish on their own).</summary>
     public Func<Scene, bool>? StopWhen { get; init; }
 
+    /// <summary>Builds the scene again when it asks for a reload; null leaves such a request unanswered.</summary>
+    public Func<Scene>? Rebuild { get; init; }
+
     /// <summary>Runs once the window, sound and drawing are ready, just before the first frame.</summary>
     public Action<Scene>? BeforeFirstFrame { get; init; }
 }
