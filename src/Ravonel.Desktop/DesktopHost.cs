@@ -53,7 +53,7 @@ public static class DesktopHost
             return 2;
         }
         RaylibLog.Install();
-        // The font's atlas needs no window: it is made (or read from the cache) while the window opens.
+        // The font's files and cached atlas need no window: they are read while the window opens.
         var font = Task.Run(() => InterfaceFont.Prepare(options.AssetsDirectory, options.ContentCache));
         if (!OpenWindow(options))
         {
