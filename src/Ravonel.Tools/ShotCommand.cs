@@ -7,6 +7,7 @@ using Ravonel.Engine.Interface;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Looks;
+using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Shop;
@@ -22,7 +23,10 @@ internal sealed class ShotCommand : IToolCommand
 {
     private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost"];
 
-    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
+    /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
+    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings")];
+
+    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names, .. Windows.Select(w => w.Name)];
 
     public string Name => "shot";
 
@@ -64,7 +68,7 @@ internal sealed class ShotCommand : IToolCommand
                 Seed = 11,
                 Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
             });
-            var page = TableStates.Contains(what) ? null : what;
+            var page = TableStates.Contains(what) ? null : Windows.FirstOrDefault(w => w.Name == what).Page ?? what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {
@@ -82,7 +86,7 @@ internal sealed class ShotCommand : IToolCommand
                 {
                     if (ballSkin is not null)
                     {
-                        BallManager.Instance?.ChangeMaterial(GameLooks.Create(ballSkin));
+                        s.Get<BallManager>().ChangeMaterial(GameLooks.Create(ballSkin));
                     }
                     Buy(buys);
                     var shopTabs = new List<ShopPageTabs>();
@@ -101,6 +105,9 @@ internal sealed class ShotCommand : IToolCommand
                             break;
                         case "boost":
                             StartBoost(s);
+                            break;
+                        case "statistics":
+                            ShowStatistics(s);
                             break;
                     }
                 },
@@ -140,6 +147,15 @@ internal sealed class ShotCommand : IToolCommand
     /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
     private static void WatchAdvert(Scene scene) =>
         scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
+
+    /// <summary>The statistics window of a player some evenings in.</summary>
+    private static void ShowStatistics(Scene scene)
+    {
+        var stats = scene.Get<LifetimeStats>();
+        (stats.pointsEarned, stats.ballsPocketed, stats.goldenTaps, stats.fevers) = (48_213_977, 3_412, 57, 126);
+        (stats.playSeconds, stats.highestRank, stats.bestPocket) = (4 * 3600 + 17 * 60 + 9, 3, 86_400);
+        scene.Find("Statistics Window")?.SetActive(true);
+    }
 
     /// <summary>An income boost bought twelve and a half minutes ago.</summary>
     private static void StartBoost(Scene scene)

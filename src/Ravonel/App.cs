@@ -1,3 +1,4 @@
+using Ravonel.Game.Core;
 using Ravonel.Cli;
 using Ravonel.Desktop;
 using Ravonel.Desktop.Platform;
@@ -48,7 +49,7 @@ public static class App
         }
         if (options.Version)
         {
-            Console.WriteLine($"Ravonel {AppVersion.Text}");
+            Console.WriteLine($"Ravonel {GameVersion.Text}");
             return 0;
         }
         if (options.DesktopEntry is { } install)
@@ -103,7 +104,7 @@ public static class App
             {
                 Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
             }
-            Log.Info($"Ravonel {AppVersion.Text}");
+            Log.Info($"Ravonel {GameVersion.Text}");
             if (lockProblem is not null)
             {
                 Log.Warn($"cannot lock the data folder ({lockProblem}); going on without the lock");
@@ -158,11 +159,11 @@ public static class App
         private int RunGame()
         {
             Log.Info($"data folder: {dataFolder}");
+            var contentCache = options.Headless ? ContentCache.None : WindowContent();
             var store = new JsonSaveStore(dataFolder);
             int exitCode;
             if (!options.Headless)
             {
-                var contentCache = WindowContent();
                 // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread,
                 // and runs on the window's thread from its first frame on.
                 var building = Task.Run(() => BuildScene(store));
@@ -179,9 +180,10 @@ public static class App
                             ? WindowPlacementFile.ForCurrentUser()
                             : null,
                         ShowFps = options.ShowFps,
-                        Icon = AppIconPainter.Paint(64),
+                        Icon = GameArt.Get(ArtNames.AppIcon).Texture,
                         WindowClass = DesktopEntry.AppId,
                         ContentCache = contentCache,
+                        Rebuild = () => BuildScene(store),
                     }, quit);
                 }
                 finally
@@ -218,6 +220,8 @@ public static class App
                     Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
                     Opener = options.Headless ? null : new SystemOpener(),
                     Share = options.Headless ? null : new DesktopShareSheet(),
+                    Clipboard = options.Headless ? null : new DesktopClipboard(),
+                    Folders = options.Headless ? null : new UserFolders(),
                 },
             });
             _scene = scene;

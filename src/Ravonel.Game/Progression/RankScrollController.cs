@@ -45,7 +45,7 @@ public sealed class RankScrollController : Component, IListDataSource
         }
         var current = scroller.GetCellViewIndexAtPosition(scroller.ScrollPosition + 490f);
         var target = Math.Clamp(current + (isLeft ? -1 : 1), 0, RankManager.MAX_RANK);
-        scroller.JumpToDataIndex(target, 0f, 0f, true, JumpDirection.Closest, 0f);
+        scroller.JumpToDataIndex(target, 0f, 0f, true, 0f);
     }
 
     protected override void OnCreate()
@@ -75,6 +75,6 @@ public sealed class RankScrollController : Component, IListDataSource
         }
         scroller.ReloadData(0f);
         yield return Wait.EndOfFrame;
-        scroller.JumpToDataIndex(RankManager.Instance.rankLevel, 0f, 0f, true, JumpDirection.Closest, 0f);
+        scroller.JumpToDataIndex(RankManager.Instance.rankLevel, 0f, 0f, true, 0f);
     }
 }

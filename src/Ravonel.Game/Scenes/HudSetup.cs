@@ -66,6 +66,7 @@ internal static class HudSetup
         Ui.Place(fpsGo, new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -8), new Vector2(700, 120));
         var fpsLabel = Ui.Text(fpsGo, "", 100, Color.White, Alignment.UpperLeft);
         fpsLabel.OutlineColor = Color.Black;
+        SaveProblemSetup.Build(scene, root.Transform);
         return new Hud(canvas, shotArea, shotEvents, rerack, badge, feverFill, floating.Transform, goldenLabel, fpsLabel);
     }
 
