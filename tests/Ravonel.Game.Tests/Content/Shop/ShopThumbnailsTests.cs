@@ -1,4 +1,6 @@
 using Ravonel.Engine.Rendering;
+using Ravonel.Game.Content.Art;
+using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Content.Shop;
 using Ravonel.Game.Shop;
 
@@ -6,7 +8,21 @@ namespace Ravonel.Game.Tests.Content.Shop;
 
 public class ShopThumbnailsTests
 {
-    private static readonly ShopScriptableObjectList Items = ShopCatalog.Load();
+    /// <summary>
+    /// The game's items over a picture library of their own, so painting the effects' pictures here leaves the
+    /// shared art untouched (a headless game must not paint it).
+    /// </summary>
+    private static readonly ShopScriptableObjectList Items = Load();
+
+    private static ShopScriptableObjectList Load()
+    {
+        var art = ArtLibrary.Paint();
+        var looks = GameLooks.Load(name => art.TryGet(name, out var sprite) ? sprite.Texture : null);
+        using var stream = typeof(ShopCatalog).Assembly.GetManifestResourceStream(ShopCatalog.ResourceName)!;
+        return ShopCatalog.Read(new StreamReader(stream).ReadToEnd(), looks);
+    }
+
+    private static PixelImage Picture(ShopScriptableObject item) => ShopThumbnails.Paint(item.shopType, item.material!, item.material2);
 
     private static Color Mean(PixelImage image)
     {
@@ -30,7 +46,7 @@ public class ShopThumbnailsTests
     [Fact]
     public void Every_item_with_a_picture_looks_different_from_every_other()
     {
-        var pictures = Items.list.Where(i => i.sprite is not null).Select(i => (i.material!.Name, Pixels: i.sprite!.Texture.Image!.Pixels)).ToList();
+        var pictures = Items.list.Where(i => i.sprite is not null).Select(i => (i.material!.Name, Picture(i).Pixels)).ToList();
         Assert.Equal(Items.list.Count(i => i.shopType != ShopType.BGColor), pictures.Count);
         for (var a = 0; a < pictures.Count; a++)
         {
@@ -50,7 +66,7 @@ public class ShopThumbnailsTests
         Assert.True(items.Count >= 2);
         foreach (var item in items)
         {
-            var mean = Mean(item.sprite!.Texture.Image!);
+            var mean = Mean(Picture(item));
             var closest = items.MinBy(other => Distance(mean, other.material!.Color * Mean(other.material.MainTexture?.Image ?? Plain)))!;
             Assert.Same(item, closest);
         }
@@ -63,7 +79,7 @@ public class ShopThumbnailsTests
         static float Light(Color c) => c.R + c.G + c.B;
         Assert.Equal(
             woods.OrderBy(w => Light(w.material!.Color)).Select(w => w.key),
-            woods.OrderBy(w => Light(Mean(w.sprite!.Texture.Image!))).Select(w => w.key));
+            woods.OrderBy(w => Light(Mean(Picture(w)))).Select(w => w.key));
     }
 
     private static readonly PixelImage Plain = White();
