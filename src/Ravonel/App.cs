@@ -75,6 +75,10 @@ public static class App
             Console.Error.WriteLine($"Ravonel: cannot use the data folder: {e.Message}");
             return Unusable;
         }
+        if (options.ListNotifications)
+        {
+            return NotificationsCommand.Run(dataFolder, Console.Out);
+        }
         DataFolderLock? claim;
         string? lockProblem = null;
         try
@@ -124,7 +128,11 @@ public static class App
     private sealed class Session(LaunchOptions options, string dataFolder, QuitSignals quit)
     {
         private readonly ManualResetEventSlim _quitDone = new();
+        private readonly FixedStartClock? _standInClock = options.Now is { } start ? new FixedStartClock(start) : null;
         private Scene? _scene;
+        private DesktopNotifications? _notifications;
+
+        private TimeProvider WallClock => (TimeProvider?)_standInClock ?? TimeProvider.System;
 
         public int Run()
         {
@@ -161,6 +169,10 @@ public static class App
             Log.Info($"data folder: {dataFolder}");
             var contentCache = options.Headless ? ContentCache.None : WindowContent();
             var store = new JsonSaveStore(dataFolder);
+            // Reminders of a stand-in clock are due at made-up times: those stay in the list.
+            var delivery = options.RemindersFileOnly || _standInClock is not null ? null : new SystemdReminders(new ProcessCommandRunner(), dataFolder);
+            using var notifications = new DesktopNotifications(dataFolder, WallClock, delivery, options.ReminderScale);
+            _notifications = notifications;
             int exitCode;
             if (!options.Headless)
             {
@@ -194,7 +206,7 @@ public static class App
             else
             {
                 using var scene = BuildScene(store);
-                var summary = HeadlessRun.Run(scene, options.Frames, quit);
+                var summary = HeadlessRun.Run(scene, options.Frames, quit, _standInClock);
                 Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
                 exitCode = options.ReportPath is { } path && !RunReport.TryWrite(path, summary, scene) ? Failed : 0;
             }
@@ -212,6 +224,7 @@ public static class App
             {
                 Store = store,
                 Seed = options.Seed ?? Environment.TickCount,
+                WallClock = WallClock,
                 Platform = new PlatformServices
                 {
                     Device = new CultureDeviceInfo(options.Language),
@@ -222,6 +235,7 @@ public static class App
                     Share = options.Headless ? null : new DesktopShareSheet(),
                     Clipboard = options.Headless ? null : new DesktopClipboard(),
                     Folders = options.Headless ? null : new UserFolders(),
+                    Notifications = _notifications,
                 },
             });
             _scene = scene;

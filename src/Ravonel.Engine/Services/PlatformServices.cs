@@ -8,6 +8,9 @@ public sealed class PlatformServices
     /// <summary>Saves what the window shows; absent without a window.</summary>
     public IScreenCapture? ScreenCapture { get; init; }
 
+    /// <summary>Schedules local reminders; absent where there is nowhere to keep them.</summary>
+    public INotificationService? Notifications { get; init; }
+
     /// <summary>Rewarded adverts; absent, every advert fails to show.</summary>
     public IRewardedAds? Ads { get; init; }
 

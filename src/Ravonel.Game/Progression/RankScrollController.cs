@@ -16,6 +16,10 @@ public sealed class RankScrollController : Component, IListDataSource
     public RecyclingListView? scroller;
     public ObjectTemplate? cellViewPrefab;
 
+    /// <summary>The step buttons; each is shown disabled at its end of the ladder, where it would do nothing.</summary>
+    public Button? leftArrow;
+    public Button? rightArrow;
+
     public int GetCellCount(RecyclingListView v) => _data.Count;
 
     public float GetCellSize(RecyclingListView v, int dataIndex) => CellSize;
@@ -43,8 +47,7 @@ public sealed class RankScrollController : Component, IListDataSource
         {
             return;
         }
-        var current = scroller.GetCellViewIndexAtPosition(scroller.ScrollPosition + 490f);
-        var target = Math.Clamp(current + (isLeft ? -1 : 1), 0, RankManager.MAX_RANK);
+        var target = Math.Clamp(CentredIndex(scroller) + (isLeft ? -1 : 1), 0, RankManager.MAX_RANK);
         scroller.JumpToDataIndex(target, 0f, 0f, true, 0f);
     }
 
@@ -66,6 +69,19 @@ public sealed class RankScrollController : Component, IListDataSource
     }
 
     protected override void OnEnable() => StartRoutine(Recentre());
+
+    protected override void OnUpdate()
+    {
+        if (scroller is null)
+        {
+            return;
+        }
+        var current = CentredIndex(scroller);
+        leftArrow?.Interactable = current > 0;
+        rightArrow?.Interactable = current < RankManager.MAX_RANK;
+    }
+
+    private static int CentredIndex(RecyclingListView list) => list.GetCellViewIndexAtPosition(list.ScrollPosition + 490f);
 
     private IEnumerator<Wait?> Recentre()
     {

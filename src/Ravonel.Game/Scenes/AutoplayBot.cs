@@ -5,6 +5,7 @@ using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Quests;
+using Ravonel.Game.Time;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Scenes;
@@ -43,6 +44,11 @@ public sealed class AutoplayBot : Component
 
     protected override void OnUpdate()
     {
+        // Welcomed back: the bot takes the plain amount.
+        if (IdleRewards.Instance.idleRewardWindow is { ActiveSelf: true })
+        {
+            IdleRewards.Instance.Choose(true);
+        }
         if (golden is { IsArmed: true })
         {
             golden.OnClick();

@@ -30,6 +30,7 @@ public static class GameScene
     [
         ManagerEntry.Of<LanguageSetting>(),
         ManagerEntry.Of<NumberFormatSetting>(),
+        ManagerEntry.Of<DisplaySetting>(),
         ManagerEntry.Of<AudioManager>(),
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
@@ -48,6 +49,10 @@ public static class GameScene
         ManagerEntry.Of<QuestManager>(),
         ManagerEntry.Of<AdsInitializer>(),
         ManagerEntry.Of<ReviewManager>(),
+        ManagerEntry.Of<IdleRewards>(),
+        ManagerEntry.Of<NotificationManager>(),
+        // Last: it pays out the time away and may begin a new quest day, so everything it reads must be loaded.
+        ManagerEntry.Of<LoginManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
@@ -71,6 +76,7 @@ public static class GameScene
 
         var (mainCamera, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
+        AimGuideSetup.Build(scene, table);
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
         fever.rainbowMaterial = table.RainbowSkin;
@@ -110,7 +116,9 @@ public static class GameScene
         golden.goldenPointText = hud.GoldenLabel;
 
         var footer = PageSetup.Build(scene, hud.Canvas.Transform);
+        DecorationSetup.Build(scene, hud.Canvas, footer.Transform);
         hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
+        IdleRewardSetup.Build(scene, hud.Canvas.Transform, scene.Get<IdleRewards>(), managers);
 
         var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();
         fps.guiStyle = hud.FpsLabel;

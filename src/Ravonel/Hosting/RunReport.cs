@@ -9,6 +9,7 @@ using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Quests;
 using Ravonel.Game.Shop;
+using Ravonel.Game.Time;
 
 namespace Ravonel.Hosting;
 
@@ -49,6 +50,9 @@ public static class RunReport
         WriteNumber(json, "pointsEarned", scene.Get<PlayStats>().PointsEarned);
         json.WriteNumber("fevers", scene.Get<FeverManager>().FeversStarted);
         json.WriteNumber("goldenTaps", scene.Find("Golden")?.GetComponent<GoldenManager>()?.Taps ?? 0);
+        json.WriteBoolean("dailyReset", scene.Get<LoginManager>().DailyReset);
+        WriteNumber(json, "offlineSeconds", scene.Get<IdleRewards>().OfflineSeconds);
+        WriteNumber(json, "offlineReward", scene.Get<IdleRewards>().rewardPoint);
         json.WriteNumber("adsCompleted", scene.Get<AdsInitializer>().CompletedViewings);
         json.WriteNumber("analyticsEvents", scene.Find("Managers")!.GetComponent<AnalyticsCustom>()!.EventsSent);
         json.WriteStartObject("state");

@@ -28,6 +28,9 @@ public class QuestManagerTests
         Assert.Equal(1, quests.questPoints[1][7]);
     }
 
+    /// <summary>Last seen an hour before the fixture's start, so this start begins no new quest day.</summary>
+    private static void SameQuestDay(MemorySaveStore store) => store.SaveDateTime(SaveKeys.BeforeLogin, new DateTime(2026, 12, 23, 11, 0, 0));
+
     /// <summary>Expected daily progress after start: the first play second and the first idle tick are counted at once.</summary>
     private static double[] Started(params double[] stored) => [stored[0], stored[1], stored[2], stored[3] + 1, stored[4] + 1, stored[5]];
 
@@ -51,6 +54,7 @@ public class QuestManagerTests
     public void Stored_pages_of_any_length_are_merged_into_the_models_shape(int[][] levels, double[][] points, int[][] expectedLevels, double[][] expectedPoints)
     {
         var store = new MemorySaveStore();
+        SameQuestDay(store);
         store.SaveIntRows(SaveKeys.QuestLevels, levels);
         store.SaveDoubleRows(SaveKeys.QuestPoints, points);
 
@@ -66,6 +70,7 @@ public class QuestManagerTests
     public void Impossible_stored_values_start_from_zero_with_a_log_line()
     {
         var store = new MemorySaveStore();
+        SameQuestDay(store);
         store.SaveIntRows(SaveKeys.QuestLevels, [[-3, 1], [int.MinValue]]);
         store.SaveDoubleRows(SaveKeys.QuestPoints, [[double.NaN, 4], [double.PositiveInfinity, 2]]);
         using var log = new LogCapture();

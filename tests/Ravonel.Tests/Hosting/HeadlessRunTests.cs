@@ -47,6 +47,12 @@ public class HeadlessRunTests
             Assert.Contains(key, save);
         }
         Assert.True(File.Exists(dir.File("ravonel.log")));
+        // The bot takes the gem advert whenever it is offered; every press is one line of the analytics file.
+        Assert.True(root.GetProperty("adsCompleted").GetInt32() >= 3);
+        var events = root.GetProperty("analyticsEvents").GetInt32();
+        Assert.Equal(root.GetProperty("adsCompleted").GetInt32(), events);
+        Assert.Equal(Enumerable.Repeat("Side3", events), File.ReadAllLines(dir.File("analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+        Assert.Contains("\"gemCount\"", save, StringComparison.Ordinal);
     }
 
     [Theory]

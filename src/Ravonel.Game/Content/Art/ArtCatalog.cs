@@ -50,6 +50,7 @@ internal static class ArtCatalog
         entries.Add(new ArtEntry(ArtNames.Note, 96, 96, () => GlyphPainter.Note(on: true)));
         entries.Add(new ArtEntry(ArtNames.NoteOff, 96, 96, () => GlyphPainter.Note(on: false)));
         entries.Add(new ArtEntry(ArtNames.Lock, 96, 96, GlyphPainter.Lock));
+        entries.Add(new ArtEntry(ArtNames.Bell, 96, 96, GlyphPainter.Bell));
         entries.Add(new ArtEntry(ArtNames.Sparkle, 64, 64, ParticlePainter.Sparkle));
         entries.Add(new ArtEntry(ArtNames.Dot, 64, 64, ParticlePainter.Dot));
 

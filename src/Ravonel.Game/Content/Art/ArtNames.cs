@@ -40,6 +40,7 @@ public static class ArtNames
     public const string NoteOff = "NoteOff";
     public const string Coin = "Coin";
     public const string Lock = "Lock";
+    public const string Bell = "Bell";
     public const string Sparkle = "Sparkle";
     public const string Dot = "Dot";
 
