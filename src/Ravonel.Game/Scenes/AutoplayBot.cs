@@ -13,7 +13,8 @@ namespace Ravonel.Game.Scenes;
 /// <summary>
 /// A player stand-in for headless runs and demos: every few seconds it strikes the cue ball at a ball in
 /// play, taps the golden bonus when it can pay, buys what it can afford through the real buttons, claims every
-/// claimable quest once a second, and watches the gem advert whenever it is offered.
+/// claimable quest once a second, watches the gem advert whenever it is offered, and takes the plain amount when
+/// welcomed back after time away.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
