@@ -1,4 +1,5 @@
 using Ravonel.Desktop;
+using Ravonel.Desktop.Services;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
@@ -20,7 +21,7 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "welcome"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
 
     /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
     private static readonly (string Name, string Page)[] Windows = [("statistics", "settings")];
@@ -68,7 +69,13 @@ internal sealed class ShotCommand : IToolCommand
             {
                 Store = store,
                 Seed = 11,
-                Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
+                Platform = new PlatformServices
+                {
+                    Device = new CultureDeviceInfo(language),
+                    Ads = new InHouseAds(what == "no-advert" ? InHouseAdsBehaviour.NoFill : InHouseAdsBehaviour.Ok),
+                    ScreenCapture = DesktopHost.ScreenCapture,
+                    Share = new DesktopShareSheet(),
+                },
             });
             var page = TableStates.Contains(what) ? null : Windows.FirstOrDefault(w => w.Name == what).Page ?? what;
             GameScene.Build(scene, new GameOptions { Page = page });
@@ -76,19 +83,23 @@ internal sealed class ShotCommand : IToolCommand
             {
                 // Half-way through its first crossing the golden figure is over the table.
                 "golden" => 1800,
+                // The share button is pressed once the side buttons are in; the picture shows its message.
+                "share" => 720,
+                // The advert card's countdown has run out and its close control is offered.
+                "advert" => 420,
                 _ => 90,
             };
             return DesktopHost.Run(scene, new DesktopOptions
             {
                 MaxFrames = frames,
                 ScreenshotPath = Path.GetFullPath(args[1]),
-                // The golden figure moves on game time, so its frames must last as long as the game's.
-                TargetFps = what == "golden" ? 60 : 0,
+                // The golden figure and the side buttons move on game time, so these frames must last as long as the game's.
+                TargetFps = what is "golden" or "share" or "advert" ? 60 : 0,
                 BeforeFirstFrame = s =>
                 {
                     if (ballSkin is not null)
                     {
-                        BallManager.Instance?.ChangeMaterial(GameLooks.Create(ballSkin));
+                        s.Get<BallManager>().ChangeMaterial(GameLooks.Create(ballSkin));
                     }
                     switch (what)
                     {
@@ -98,11 +109,17 @@ internal sealed class ShotCommand : IToolCommand
                         case "aim":
                             PullBack(s);
                             break;
-                        case "advert":
+                        case "advert" or "no-advert":
                             WatchAdvert(s);
+                            break;
+                        case "review":
+                            s.Get<ReviewManager>().ShowReviewWindow();
                             break;
                         case "boost":
                             StartBoost(s);
+                            break;
+                        case "share":
+                            Share(s);
                             break;
                         case "statistics":
                             ShowStatistics(s);
@@ -145,6 +162,10 @@ internal sealed class ShotCommand : IToolCommand
     /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
     private static void WatchAdvert(Scene scene) =>
         scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
+
+    /// <summary>Presses the share button once the side buttons have slid in (the picture goes to the pictures folder).</summary>
+    private static void Share(Scene scene) =>
+        scene.Tweens.DelayedCall(11f, () => scene.Find("Share Button")?.GetComponent<Button>()?.OnClick.Invoke());
 
     /// <summary>The statistics window of a player some evenings in.</summary>
     private static void ShowStatistics(Scene scene)

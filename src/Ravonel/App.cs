@@ -167,6 +167,7 @@ public static class App
         private int RunGame()
         {
             Log.Info($"data folder: {dataFolder}");
+            var contentCache = options.Headless ? ContentCache.None : WindowContent();
             var store = new JsonSaveStore(dataFolder);
             // Reminders of a stand-in clock are due at made-up times: those stay in the list.
             var delivery = options.RemindersFileOnly || _standInClock is not null ? null : new SystemdReminders(new ProcessCommandRunner(), dataFolder);
@@ -175,7 +176,6 @@ public static class App
             int exitCode;
             if (!options.Headless)
             {
-                var contentCache = WindowContent();
                 // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread,
                 // and runs on the window's thread from its first frame on.
                 var building = Task.Run(() => BuildScene(store));
@@ -192,9 +192,10 @@ public static class App
                             ? WindowPlacementFile.ForCurrentUser()
                             : null,
                         ShowFps = options.ShowFps,
-                        Icon = AppIconPainter.Paint(64),
+                        Icon = GameArt.Get(ArtNames.AppIcon).Texture,
                         WindowClass = DesktopEntry.AppId,
                         ContentCache = contentCache,
+                        Rebuild = () => BuildScene(store),
                     }, quit);
                 }
                 finally
@@ -232,6 +233,8 @@ public static class App
                     Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
                     Opener = options.Headless ? null : new SystemOpener(),
                     Share = options.Headless ? null : new DesktopShareSheet(),
+                    Clipboard = options.Headless ? null : new DesktopClipboard(),
+                    Folders = options.Headless ? null : new UserFolders(),
                     Notifications = _notifications,
                 },
             });

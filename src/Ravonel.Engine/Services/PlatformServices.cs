@@ -22,4 +22,10 @@ public sealed class PlatformServices
 
     /// <summary>Shares a picture and a text; absent, nothing is shared.</summary>
     public IShareSheet? Share { get; init; }
+
+    /// <summary>Text on the clipboard; absent, nothing is copied or pasted.</summary>
+    public IClipboard? Clipboard { get; init; }
+
+    /// <summary>The player's folders; absent, no file is written for the player.</summary>
+    public IUserFolders? Folders { get; init; }
 }

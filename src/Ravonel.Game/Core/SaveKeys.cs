@@ -26,4 +26,10 @@ public static class SaveKeys
 
     /// <summary>How amounts read: 0 the short form (the default), 1 scientific.</summary>
     public const string NumberFormat = "numberFormat";
+
+    /// <summary>The player asked for a calm screen: decorations keep still.</summary>
+    public const string ReduceMotion = "reduceMotion";
+
+    /// <summary>Whether the dotted aim guide shows while aiming; on when absent.</summary>
+    public const string AimGuide = "aimGuide";
 }

@@ -140,8 +140,7 @@ public sealed class QuestManager : Component
         var floor = rankLevel > 0 ? rank.MaxBallCount(rankLevel - 1) : 0;
         total[1] = Math.Max(BallCountManager.Instance.ballCount, floor);
         total[4] = rankLevel;
-        // The shop is not in the game yet, so no items beyond the free ones are owned.
-        total[8] = 0;
+        total[8] = Shop.ShopManager.Instance.ShopSoldCounts;
     }
 
     protected override void OnApplicationPause(bool paused) => SaveQuestPoint();

@@ -25,6 +25,9 @@ public sealed class AutoplayBot : Component
 
     private float _untilShot = 1f;
     private float _untilClaim = 1f;
+
+    /// <summary>What a shop slot asks for an item.</summary>
+    private const int BotItemCost = 20;
     private float _untilAdvert;
 
     public BallController? cueBall;
@@ -57,6 +60,7 @@ public sealed class AutoplayBot : Component
         {
             _untilClaim = 1f;
             Claim();
+            BuyShopItem();
         }
         WatchGemAdvert();
         _untilShot -= Time.DeltaTime;
@@ -112,6 +116,23 @@ public sealed class AutoplayBot : Component
                     Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
                     quests.QuestLevelUp(page, slot);
                 }
+            }
+        }
+    }
+
+    /// <summary>Spends claimed gems on the first shop item on sale, in list order, as soon as the purse allows.</summary>
+    private static void BuyShopItem()
+    {
+        var shop = Shop.ShopManager.Instance;
+        for (var i = 0; i < shop.List.list.Count; i++)
+        {
+            if (shop.State(i) == Shop.ShopState.Selling && shop.List.list[i].shopType != Shop.ShopType.Effect2)
+            {
+                if (shop.Purchase(i, BotItemCost))
+                {
+                    Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
+                }
+                return;
             }
         }
     }

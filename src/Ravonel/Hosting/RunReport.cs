@@ -65,7 +65,28 @@ public static class RunReport
         json.WriteNumber("gemCount", scene.Get<GemManager>().GemCount);
         WriteRows(json, "questLevels", scene.Get<QuestManager>().questLevels, (w, v) => w.WriteNumberValue(v));
         WriteRows(json, "questPoints", scene.Get<QuestManager>().questPoints, (w, v) => w.WriteNumberValue(Finite(v)));
+        WriteShop(json, scene.Get<ShopManager>());
         json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    /// <summary>The items bought beyond the free ones, and the key of the item in use in each category (null when none).</summary>
+    private static void WriteShop(Utf8JsonWriter json, ShopManager shop)
+    {
+        json.WriteNumber("shopSoldCounts", shop.ShopSoldCounts);
+        json.WriteStartObject("equipped");
+        foreach (var type in Enum.GetValues<ShopType>())
+        {
+            var item = shop.List.list.FirstOrDefault(i => i.shopType == type && shop.ShopStates.GetValueOrDefault(i.key) == ShopState.Equip);
+            if (item is null)
+            {
+                json.WriteNull(type.ToString());
+            }
+            else
+            {
+                json.WriteString(type.ToString(), item.key);
+            }
+        }
         json.WriteEndObject();
     }
 

@@ -82,7 +82,7 @@ public class BadgeTests
     [InlineData(-1)]
     public void Only_the_upgrades_page_has_a_tab_badge_of_its_own(int page)
     {
-        using var _ = GameFixture.Start();
+        using var game = GameFixture.Start();
         IdleManager.Instance.totalPoint = 1e300;
         Assert.True(BadgeManager.IsTabBadgeOn(0));
         Assert.False(BadgeManager.IsTabBadgeOn(page));

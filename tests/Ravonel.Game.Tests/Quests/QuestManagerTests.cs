@@ -1,4 +1,3 @@
-using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
@@ -23,7 +22,7 @@ public class QuestManagerTests
 
         quests.AddDailyQuestPoint(1);
         first.Scene.NotifyQuit();
-        using var _ = GameFixture.Start(store);
+        using var second = GameFixture.Start(store);
         quests = QuestManager.Instance;
         Assert.Equal(1, quests.questPoints[0][1]);
         Assert.Equal(1, quests.questPoints[1][7]);
@@ -59,7 +58,7 @@ public class QuestManagerTests
         store.SaveIntRows(SaveKeys.QuestLevels, levels);
         store.SaveDoubleRows(SaveKeys.QuestPoints, points);
 
-        using var _ = GameFixture.Start(store);
+        using var game = GameFixture.Start(store);
 
         // Read before the first frame, whose mirror rewrites total slots 0, 1, 4 and 8.
         var quests = QuestManager.Instance;
@@ -74,25 +73,15 @@ public class QuestManagerTests
         SameQuestDay(store);
         store.SaveIntRows(SaveKeys.QuestLevels, [[-3, 1], [int.MinValue]]);
         store.SaveDoubleRows(SaveKeys.QuestPoints, [[double.NaN, 4], [double.PositiveInfinity, 2]]);
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        GameFixture game;
-        try
-        {
-            game = GameFixture.Start(store);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
-        using var _ = game;
+        using var log = new LogCapture();
+        using var game = GameFixture.Start(store);
 
         var quests = QuestManager.Instance;
         Assert.Equal([0, 1, 0, 0, 0, 0], quests.questLevels[0]);
         Assert.Equal(0, quests.questLevels[1][0]);
         Assert.Equal(Started(0, 4, 0, 0, 0, 0), quests.questPoints[0]);
         Assert.Equal([0, 2], quests.questPoints[1][..2]);
-        Assert.Equal(4, log.Lines.Count(l => l.Message.Contains("questLevels", StringComparison.Ordinal) || l.Message.Contains("questPoints", StringComparison.Ordinal)));
+        Assert.Equal(4, log.All.Count(l => l.Contains("questLevels", StringComparison.Ordinal) || l.Contains("questPoints", StringComparison.Ordinal)));
         Assert.False(quests.CanLevelUp(1, 0));
     }
 
@@ -121,7 +110,7 @@ public class QuestManagerTests
     [Fact]
     public void A_goal_beyond_the_32_bit_range_holds_at_the_limit_instead_of_wrapping_negative()
     {
-        using var _ = GameFixture.Start();
+        using var game = GameFixture.Start();
         var quests = QuestManager.Instance;
         quests.questLevels[1][2] = int.MaxValue / 100;
         quests.questPoints[1][2] = 5000;

@@ -22,6 +22,8 @@ internal sealed class QuestPage(GameFixture game) : IDisposable
 
     public QuestManager Quests => QuestManager.Instance;
 
+    public void Dispose() => Game.Dispose();
+
     /// <summary>Switches to a tab by pressing it.</summary>
     public void ShowTab(string list)
     {
@@ -44,8 +46,6 @@ internal sealed class QuestPage(GameFixture game) : IDisposable
         Game.Host.Click(row.rewardButton!.GameObject);
         Game.Host.Step();
     }
-
-    public void Dispose() => Game.Dispose();
 
     public static string[] Texts(QuestButton row) =>
         [row.titleText!.Text, row.descriptionText!.Text, row.rewardText!.Text, row.progressText!.Text];

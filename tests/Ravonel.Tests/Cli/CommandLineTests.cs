@@ -1,4 +1,5 @@
 using Ravonel.Cli;
+using Ravonel.Engine.Services;
 using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Tests.Cli;
@@ -21,6 +22,7 @@ public class CommandLineTests
     [InlineData("--reminder-scale 0", "--reminder-scale takes an integer from 1 to")]
     [InlineData("--size 300", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size 100x900", "--size takes an integer from 180 to 16384")]
+    [InlineData("--ads maybe", "--ads takes one of ok, no-fill, init-fail, show-fail, skip, not 'maybe'")]
     public void Bad_options_are_named_in_one_line(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
@@ -46,5 +48,18 @@ public class CommandLineTests
             new LaunchOptions { ListNotifications = true, ReminderScale = 720, RemindersFileOnly = true },
             CommandLine.Parse(["--notifications", "--reminder-scale", "720", "--reminders-file-only"]));
         Assert.Equal((300, 900), CommandLine.Parse(["--size", "300x900"]).Size);
+    }
+
+    [Theory]
+    [InlineData(null, InHouseAdsBehaviour.Ok)]
+    [InlineData("ok", InHouseAdsBehaviour.Ok)]
+    [InlineData("no-fill", InHouseAdsBehaviour.NoFill)]
+    [InlineData("init-fail", InHouseAdsBehaviour.InitFail)]
+    [InlineData("show-fail", InHouseAdsBehaviour.ShowFail)]
+    [InlineData("skip", InHouseAdsBehaviour.Skip)]
+    public void The_advert_mode_is_picked_with_ads_and_is_ok_by_default(string? mode, InHouseAdsBehaviour behaviour)
+    {
+        Assert.Equal(behaviour, CommandLine.Parse(mode is null ? [] : ["--ads", mode]).Ads);
+        Assert.Contains("--ads", CommandLine.Usage);
     }
 }

@@ -47,6 +47,9 @@ public static class ArtNames
     /// <summary>The shot arrow lying on the table: its tip points along +y of the image (towards the bottom row).</summary>
     public const string AimArrow = "AimArrow";
 
+    /// <summary>The game's icon at the size the window hands to the desktop.</summary>
+    public const string AppIcon = "AppIcon";
+
     /// <summary>Tileable table cloth, 256 × 256.</summary>
     public const string Felt = "Felt";
 

@@ -18,6 +18,7 @@ internal static class SettingsPage
         var languages = rows.Choice("Language", "言語", "Language", ("日本語", "日本語"), ("English", "English"));
         PrivacySetup.Build(rows);
         RemindersSetup.Build(rows);
+        DisplaySettingsRows.Build(rows);
         DisplayAndDataRows.Build(rows, page.Root);
 
         var audio = scene.Get<AudioManager>();

@@ -65,11 +65,11 @@ public sealed class SettingsRows
         return RowButton(row, buttonJa, buttonEn, color, sound, -40f);
     }
 
-    /// <summary>A button on a row's right side, <paramref name="x"/> from its right edge.</summary>
-    public Button RowButton(GameObject row, string ja, string en, Color color, SEType sound, float x, float width = 240f)
+    /// <summary>A button on a row's right side, <paramref name="x"/> from its right edge and <paramref name="y"/> above its middle.</summary>
+    public Button RowButton(GameObject row, string ja, string en, Color color, SEType sound, float x, float y = 0f, float width = 240f)
     {
         var go = Ui.Node(_scene, en, row.Transform);
-        Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(width, 110));
+        Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(x, y), new Vector2(width, 110));
         var (button, _) = Ui.Button(go, color);
         go.AddComponent<ButtonSEController>().SEtype = sound;
         var label = Ui.FillText(_scene, go.Transform, "Label", en, 44, Color.White, left: 10, right: 10);
