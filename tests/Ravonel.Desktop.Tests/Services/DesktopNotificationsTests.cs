@@ -91,6 +91,19 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
+    public void A_runner_that_throws_costs_a_log_line_and_nothing_else()
+    {
+        var commands = new FakeCommands((_, _) => throw new UnauthorizedAccessException("no"));
+        using var log = new LogCapture();
+        using (var service = Service(new SystemdReminders(commands, _folder.FullName)))
+        {
+            service.Schedule(Reminder("a", "b", 12));
+        }
+        Assert.Single(log.Warnings, w => w.Contains("UnauthorizedAccessException", StringComparison.Ordinal));
+        Assert.Single(PendingRemindersFile.Read(_folder.FullName));
+    }
+
+    [Fact]
     public void A_delay_scale_brings_the_first_reminder_to_a_minute_ahead()
     {
         using (var service = Service(null, scale: 720))
