@@ -104,6 +104,19 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_hold_the_list_is_told_once()
+    {
+        using var log = new LogCapture();
+        using (var service = new DesktopNotifications(Path.Combine(_folder.FullName, "missing", "folder"), new StillClock(Now), null))
+        {
+            service.CancelAll();
+            service.Schedule(Reminder("a", "b", 12));
+            service.Schedule(Reminder("c", "d", 24));
+        }
+        Assert.Single(log.Warnings, w => w.Contains(PendingRemindersFile.FileName, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_delay_scale_brings_the_first_reminder_to_a_minute_ahead()
     {
         using (var service = Service(null, scale: 720))
