@@ -11,6 +11,7 @@ using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Scenes.Pages;
+using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Tools;
@@ -30,23 +31,27 @@ internal sealed class ShotCommand : IToolCommand
 
     public string Name => "shot";
 
-    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en] [--ball-skin LOOK]";
+    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en] [--ball-skin LOOK] [--buy LOOK]... [--shop-tab 0|1|2]";
 
     public int Run(IReadOnlyList<string> arguments, TextWriter output, TextWriter error)
     {
         var args = arguments.ToList();
-        string? ballSkin = null;
-        var skinAt = args.IndexOf("--ball-skin");
-        if (skinAt >= 0)
+        var skins = TakeOption(args, "--ball-skin");
+        var buys = TakeOption(args, "--buy");
+        var tabs = TakeOption(args, "--shop-tab");
+        if (skins is null || buys is null || tabs is null)
         {
-            if (skinAt + 1 >= args.Count || !GameLooks.Catalog.Contains(args[skinAt + 1]))
-            {
-                error.WriteLine($"shot: --ball-skin needs one of: {string.Join(", ", GameLooks.Catalog.MaterialNames)}");
-                return 2;
-            }
-            ballSkin = args[skinAt + 1];
-            args.RemoveRange(skinAt, 2);
+            error.WriteLine($"usage: Ravonel.Tools shot {Arguments}");
+            return 2;
         }
+        var unknown = skins.Concat(buys).FirstOrDefault(l => !GameLooks.Catalog.Contains(l));
+        if (unknown is not null)
+        {
+            error.WriteLine($"shot: no look named '{unknown}'; the looks are: {string.Join(", ", GameLooks.Catalog.MaterialNames)}");
+            return 2;
+        }
+        var ballSkin = skins.LastOrDefault();
+        var shopTab = tabs.Count > 0 && int.TryParse(tabs[^1], out var tab) ? tab : 0;
         if (args.Count < 2 || !Scenes.Contains(args[0]) || (args.Count > 2 && args[2] is not ("ja" or "en")))
         {
             error.WriteLine($"usage: Ravonel.Tools shot {Arguments}");
@@ -101,6 +106,10 @@ internal sealed class ShotCommand : IToolCommand
                     {
                         s.Get<BallManager>().ChangeMaterial(GameLooks.Create(ballSkin));
                     }
+                    Buy(buys);
+                    var shopTabs = new List<ShopPageTabs>();
+                    s.Find("Shop Page")?.GetComponentsInChildren(shopTabs);
+                    shopTabs.FirstOrDefault()?.Select(shopTab);
                     switch (what)
                     {
                         case "fever":
@@ -180,6 +189,37 @@ internal sealed class ShotCommand : IToolCommand
     private static void StartBoost(Scene scene)
     {
         scene.Get<AdSideManager>().adSideDatetime = scene.Now.AddSeconds(-750.4);
+    }
+
+    /// <summary>Buys shop items by their look's name, each with 20 gems given for it, as a player would in the shop.</summary>
+    private static void Buy(IReadOnlyList<string> looks)
+    {
+        var shop = ShopManager.Instance;
+        foreach (var look in looks)
+        {
+            var index = shop.List.list.FindIndex(i => i.material?.Name == look);
+            if (index >= 0)
+            {
+                GemManager.Instance.AddGem(20);
+                shop.Purchase(index, 20);
+            }
+        }
+    }
+
+    /// <summary>Removes every "NAME VALUE" pair of an option and gives the values; null when a value is missing.</summary>
+    private static List<string>? TakeOption(List<string> args, string name)
+    {
+        var values = new List<string>();
+        for (var at = args.IndexOf(name); at >= 0; at = args.IndexOf(name))
+        {
+            if (at + 1 >= args.Count)
+            {
+                return null;
+            }
+            values.Add(args[at + 1]);
+            args.RemoveRange(at, 2);
+        }
+        return values;
     }
 
     private static void StartFever(Scene scene)
