@@ -24,6 +24,7 @@ public sealed class AutoplayBot : Component
     private float _untilShot = 1f;
     private float _untilClaim = 1f;
     private float _untilAdvert;
+    private readonly AutoplayTrace _trace = new();
 
     public BallController? cueBall;
     public GoldenManager? golden;
@@ -52,6 +53,7 @@ public sealed class AutoplayBot : Component
             Claim();
         }
         WatchGemAdvert();
+        _trace.Note();
         _untilShot -= Time.DeltaTime;
         if (_untilShot > 0f)
         {

@@ -37,6 +37,7 @@ public static class CommandLine
           --ads MODE            how the in-house adverts behave: ok (default), no-fill, init-fail, show-fail or skip
           --size WxH            open the window at W x H pixels (this run only; the window's place is not kept)
           --version             print the version and exit
+          --debug               log debug lines too (with --autoplay: every state the bot's progress passes)
           --install-desktop-entry    put the game in the desktop's application menu (Linux), then exit
           --uninstall-desktop-entry  remove exactly what --install-desktop-entry wrote, then exit
           --help                show this help and exit
@@ -68,6 +69,9 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
                     break;
                 case "--fps":
                     options = options with { ShowFps = true };
