@@ -29,6 +29,7 @@ public sealed class AutoplayBot : Component
     /// <summary>What a shop slot asks for an item.</summary>
     private const int BotItemCost = 20;
     private float _untilAdvert;
+    private readonly AutoplayTrace _trace = new();
 
     public BallController? cueBall;
     public GoldenManager? golden;
@@ -63,6 +64,7 @@ public sealed class AutoplayBot : Component
             BuyShopItem();
         }
         WatchGemAdvert();
+        _trace.Note();
         _untilShot -= Time.DeltaTime;
         if (_untilShot > 0f)
         {
