@@ -101,10 +101,14 @@ public sealed class AdSideButton : Component
     {
         if (id == 1 && rewardText is not null)
         {
-            var amount = KanjiNumber.Convert(CurrentLump);
-            rewardText.Text = LanguageSetting.Instance.isJapanese
-                ? "今すぐ<size=60>" + amount + "</size>p\nを獲得できます！"
-                : "Receive <size=60>" + amount + "</size>p!";
+            if (LanguageSetting.Instance.isJapanese)
+            {
+                AmountText.Show(rewardText, "今すぐ<size=60>", CurrentLump, "</size>p\nを獲得できます！");
+            }
+            else
+            {
+                AmountText.Show(rewardText, "Receive <size=60>", CurrentLump, "</size>p!");
+            }
         }
         else if (id == 0)
         {
