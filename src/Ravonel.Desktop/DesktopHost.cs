@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ravonel.Desktop.Capture;
+using Ravonel.Desktop.Interface;
 using Ravonel.Desktop.Platform;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Hosting;
@@ -52,6 +53,8 @@ public static class DesktopHost
             return 2;
         }
         RaylibLog.Install();
+        // The font's atlas needs no window: it is made (or read from the cache) while the window opens.
+        var font = Task.Run(() => InterfaceFont.Prepare(options.AssetsDirectory, options.ContentCache));
         if (!OpenWindow(options))
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
@@ -70,7 +73,7 @@ public static class DesktopHost
         }
         try
         {
-            using var session = new DesktopSession(scene, options, quit, ScreenCapture);
+            using var session = new DesktopSession(scene, options, quit, ScreenCapture, font);
             return session.Run();
         }
         catch

@@ -1,4 +1,5 @@
 using Ravonel.Desktop;
+using Ravonel.Desktop.Services;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
@@ -7,6 +8,7 @@ using Ravonel.Engine.Interface;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Content.Looks;
+using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Scenes.Pages;
 using Ravonel.Game.Table;
@@ -15,13 +17,16 @@ namespace Ravonel.Tools;
 
 /// <summary>
 /// Takes a picture of the game in a given state for the README and for review: the play screen, a page, a
-/// running fever, or the golden bonus over the table. Runs the real window (use xvfb-run without a display).
+/// running fever, the golden bonus over the table, or the welcome-back window of the offline reward. Runs the real window (use xvfb-run without a display).
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost"];
+    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
 
-    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names];
+    /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
+    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings")];
+
+    private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names, .. Windows.Select(w => w.Name)];
 
     public string Name => "shot";
 
@@ -53,31 +58,48 @@ internal sealed class ShotCommand : IToolCommand
         Log.AddSink(new TextWriterLogSink(error, ownsWriter: false, withTimestamp: false));
         try
         {
+            var store = new JsonSaveStore(DataFolder.Resolve(data));
+            if (what == "welcome")
+            {
+                // Back after six hours with an idle income of 10 p/s.
+                store.SaveDateTime(SaveKeys.BeforeLogin, TimeProvider.System.GetLocalNow().DateTime.AddHours(-6));
+                store.SaveInt(SaveKeys.AutoPointLevel, 5);
+            }
             var scene = new Scene(new SceneServices
             {
-                Store = new JsonSaveStore(DataFolder.Resolve(data)),
+                Store = store,
                 Seed = 11,
-                Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
+                Platform = new PlatformServices
+                {
+                    Device = new CultureDeviceInfo(language),
+                    Ads = new InHouseAds(what == "no-advert" ? InHouseAdsBehaviour.NoFill : InHouseAdsBehaviour.Ok),
+                    ScreenCapture = DesktopHost.ScreenCapture,
+                    Share = new DesktopShareSheet(),
+                },
             });
-            var page = TableStates.Contains(what) ? null : what;
+            var page = TableStates.Contains(what) ? null : Windows.FirstOrDefault(w => w.Name == what).Page ?? what;
             GameScene.Build(scene, new GameOptions { Page = page });
             var frames = what switch
             {
                 // Half-way through its first crossing the golden figure is over the table.
                 "golden" => 1800,
+                // The share button is pressed once the side buttons are in; the picture shows its message.
+                "share" => 720,
+                // The advert card's countdown has run out and its close control is offered.
+                "advert" => 420,
                 _ => 90,
             };
             return DesktopHost.Run(scene, new DesktopOptions
             {
                 MaxFrames = frames,
                 ScreenshotPath = Path.GetFullPath(args[1]),
-                // The golden figure moves on game time, so its frames must last as long as the game's.
-                TargetFps = what == "golden" ? 60 : 0,
+                // The golden figure and the side buttons move on game time, so these frames must last as long as the game's.
+                TargetFps = what is "golden" or "share" or "advert" ? 60 : 0,
                 BeforeFirstFrame = s =>
                 {
                     if (ballSkin is not null)
                     {
-                        BallManager.Instance?.ChangeMaterial(GameLooks.Create(ballSkin));
+                        s.Get<BallManager>().ChangeMaterial(GameLooks.Create(ballSkin));
                     }
                     switch (what)
                     {
@@ -87,11 +109,20 @@ internal sealed class ShotCommand : IToolCommand
                         case "aim":
                             PullBack(s);
                             break;
-                        case "advert":
+                        case "advert" or "no-advert":
                             WatchAdvert(s);
+                            break;
+                        case "review":
+                            s.Get<ReviewManager>().ShowReviewWindow();
                             break;
                         case "boost":
                             StartBoost(s);
+                            break;
+                        case "share":
+                            Share(s);
+                            break;
+                        case "statistics":
+                            ShowStatistics(s);
                             break;
                     }
                 },
@@ -131,6 +162,19 @@ internal sealed class ShotCommand : IToolCommand
     /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
     private static void WatchAdvert(Scene scene) =>
         scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
+
+    /// <summary>Presses the share button once the side buttons have slid in (the picture goes to the pictures folder).</summary>
+    private static void Share(Scene scene) =>
+        scene.Tweens.DelayedCall(11f, () => scene.Find("Share Button")?.GetComponent<Button>()?.OnClick.Invoke());
+
+    /// <summary>The statistics window of a player some evenings in.</summary>
+    private static void ShowStatistics(Scene scene)
+    {
+        var stats = scene.Get<LifetimeStats>();
+        (stats.pointsEarned, stats.ballsPocketed, stats.goldenTaps, stats.fevers) = (48_213_977, 3_412, 57, 126);
+        (stats.playSeconds, stats.highestRank, stats.bestPocket) = (4 * 3600 + 17 * 60 + 9, 3, 86_400);
+        scene.Find("Statistics Window")?.SetActive(true);
+    }
 
     /// <summary>An income boost bought twelve and a half minutes ago.</summary>
     private static void StartBoost(Scene scene)

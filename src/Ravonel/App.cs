@@ -1,3 +1,4 @@
+using Ravonel.Game.Core;
 using Ravonel.Cli;
 using Ravonel.Desktop;
 using Ravonel.Desktop.Platform;
@@ -48,7 +49,7 @@ public static class App
         }
         if (options.Version)
         {
-            Console.WriteLine($"Ravonel {AppVersion.Text}");
+            Console.WriteLine($"Ravonel {GameVersion.Text}");
             return 0;
         }
         if (options.DesktopEntry is { } install)
@@ -73,6 +74,10 @@ public static class App
         {
             Console.Error.WriteLine($"Ravonel: cannot use the data folder: {e.Message}");
             return Unusable;
+        }
+        if (options.ListNotifications)
+        {
+            return NotificationsCommand.Run(dataFolder, Console.Out);
         }
         DataFolderLock? claim;
         string? lockProblem = null;
@@ -103,7 +108,7 @@ public static class App
             {
                 Log.Warn($"log file unavailable ({e.Message}); logging to stderr only");
             }
-            Log.Info($"Ravonel {AppVersion.Text}");
+            Log.Info($"Ravonel {GameVersion.Text}");
             if (lockProblem is not null)
             {
                 Log.Warn($"cannot lock the data folder ({lockProblem}); going on without the lock");
@@ -123,7 +128,11 @@ public static class App
     private sealed class Session(LaunchOptions options, string dataFolder, QuitSignals quit)
     {
         private readonly ManualResetEventSlim _quitDone = new();
+        private readonly FixedStartClock? _standInClock = options.Now is { } start ? new FixedStartClock(start) : null;
         private Scene? _scene;
+        private DesktopNotifications? _notifications;
+
+        private TimeProvider WallClock => (TimeProvider?)_standInClock ?? TimeProvider.System;
 
         public int Run()
         {
@@ -158,11 +167,15 @@ public static class App
         private int RunGame()
         {
             Log.Info($"data folder: {dataFolder}");
+            var contentCache = options.Headless ? ContentCache.None : WindowContent();
             var store = new JsonSaveStore(dataFolder);
+            // Reminders of a stand-in clock are due at made-up times: those stay in the list.
+            var delivery = options.RemindersFileOnly || _standInClock is not null ? null : new SystemdReminders(new ProcessCommandRunner(), dataFolder);
+            using var notifications = new DesktopNotifications(dataFolder, WallClock, delivery, options.ReminderScale);
+            _notifications = notifications;
             int exitCode;
             if (!options.Headless)
             {
-                var contentCache = WindowContent();
                 // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread,
                 // and runs on the window's thread from its first frame on.
                 var building = Task.Run(() => BuildScene(store));
@@ -179,9 +192,10 @@ public static class App
                             ? WindowPlacementFile.ForCurrentUser()
                             : null,
                         ShowFps = options.ShowFps,
-                        Icon = AppIconPainter.Paint(64),
+                        Icon = GameArt.Get(ArtNames.AppIcon).Texture,
                         WindowClass = DesktopEntry.AppId,
                         ContentCache = contentCache,
+                        Rebuild = () => BuildScene(store),
                     }, quit);
                 }
                 finally
@@ -192,7 +206,7 @@ public static class App
             else
             {
                 using var scene = BuildScene(store);
-                var summary = HeadlessRun.Run(scene, options.Frames, quit);
+                var summary = HeadlessRun.Run(scene, options.Frames, quit, _standInClock);
                 Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
                 exitCode = options.ReportPath is { } path && !RunReport.TryWrite(path, summary, scene) ? Failed : 0;
             }
@@ -210,6 +224,7 @@ public static class App
             {
                 Store = store,
                 Seed = options.Seed ?? Environment.TickCount,
+                WallClock = WallClock,
                 Platform = new PlatformServices
                 {
                     Device = new CultureDeviceInfo(options.Language),
@@ -218,6 +233,9 @@ public static class App
                     Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
                     Opener = options.Headless ? null : new SystemOpener(),
                     Share = options.Headless ? null : new DesktopShareSheet(),
+                    Clipboard = options.Headless ? null : new DesktopClipboard(),
+                    Folders = options.Headless ? null : new UserFolders(),
+                    Notifications = _notifications,
                 },
             });
             _scene = scene;

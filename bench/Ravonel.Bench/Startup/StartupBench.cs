@@ -107,12 +107,13 @@ internal static class StartupBench
         return Path.Combine(root, project, "bin", "Release", "net10.0", Executable(assembly));
     }
 
-    /// <summary>Publishes the game for this machine, precompiled, the way it ships; answers the path of its executable.</summary>
+    /// <summary>Publishes the game for this machine the way it ships (self-contained, precompiled); answers the path of its executable.</summary>
     private static string Publish(string root, string folder)
     {
+        var output = Path.Combine(folder, "game");
         Dotnet("publish", Path.Combine(root, "src", "Ravonel"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "--self-contained", "false", "-o", folder, "--nologo", "-v", "quiet");
-        return Path.Combine(folder, Executable("Ravonel"));
+            "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", output, "--nologo", "-v", "quiet");
+        return Path.Combine(output, Executable("Ravonel"));
     }
 
     private static string Executable(string assembly) => OperatingSystem.IsWindows() ? assembly + ".exe" : assembly;

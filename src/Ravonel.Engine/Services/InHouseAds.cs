@@ -18,12 +18,16 @@ public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehavio
 
     public InHouseAdsBehaviour Behaviour => behaviour;
 
-    /// <summary>The card that shows the adverts; without one every show fails.</summary>
+    /// <summary>
+    /// The card that shows the adverts; without one every show fails. A scene built again brings a new card, and
+    /// a viewing open on the old one is over.
+    /// </summary>
     public void AttachSurface(IAdSurface surface)
     {
         lock (_gate)
         {
             _surface = surface;
+            _showing = false;
         }
     }
 
@@ -81,15 +85,28 @@ public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehavio
             Report(() => listener.OnShowStart(adUnitId));
         }
         var skippable = behaviour == InHouseAdsBehaviour.Skip;
-        surface.Present(adUnitId, skippable, watchedToEnd =>
+        try
         {
-            var state = watchedToEnd && !skippable ? AdsShowCompletionState.Completed : AdsShowCompletionState.Skipped;
+            surface.Present(adUnitId, skippable, watchedToEnd =>
+            {
+                var state = watchedToEnd && !skippable ? AdsShowCompletionState.Completed : AdsShowCompletionState.Skipped;
+                lock (_gate)
+                {
+                    _showing = false;
+                    Report(() => listener.OnShowComplete(adUnitId, state));
+                }
+            });
+        }
+        catch (Exception e)
+        {
+            // A card that cannot open must not leave the service believing an advert is still showing.
+            Log.Error($"advert card failed to open: {e.GetType().Name}: {e.Message}");
             lock (_gate)
             {
                 _showing = false;
-                Report(() => listener.OnShowComplete(adUnitId, state));
+                Report(() => listener.OnShowFailure(adUnitId, AdsShowError.InternalError, "the advert card could not be opened"));
             }
-        });
+        }
     }
 
     /// <summary>

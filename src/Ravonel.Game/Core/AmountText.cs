@@ -2,17 +2,14 @@ using Ravonel.Engine.Interface;
 
 namespace Ravonel.Game.Core;
 
-/// <summary>An amount of points between short texts written into a label, allocating only when the text changes.</summary>
+/// <summary>An amount of points and its short unit written into a label, allocating only when the text changes.</summary>
 public static class AmountText
 {
-    public static void Show(Label label, double amount, string unit) => Show(label, "", amount, unit);
-
-    public static void Show(Label label, string before, double amount, string after)
+    public static void Show(Label label, double amount, string unit)
     {
-        Span<char> text = stackalloc char[before.Length + KanjiNumber.MaxLength + after.Length];
-        before.CopyTo(text);
-        var length = before.Length + KanjiNumber.Write(amount, text[before.Length..]);
-        after.CopyTo(text[length..]);
-        label.SetText(text[..(length + after.Length)]);
+        Span<char> text = stackalloc char[KanjiNumber.MaxLength + unit.Length];
+        var length = KanjiNumber.Write(amount, text);
+        unit.CopyTo(text[length..]);
+        label.SetText(text[..(length + unit.Length)]);
     }
 }

@@ -103,6 +103,7 @@ internal static class AdsSetup
                 reward.OutlineColor = UiColors.Ink;
                 reward.OutlineWidth = 3f;
                 reward.MinFontSize = 8f;
+                reward.Wrap = true;
                 sideButton.rewardText = reward;
                 button.OnClick.Add(sideButton.SaveTemp);
                 rewarded.sceneEvent.Add(sideButton.OnComplete);

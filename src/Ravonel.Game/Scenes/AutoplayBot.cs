@@ -5,6 +5,7 @@ using Ravonel.Game.Ads;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Quests;
+using Ravonel.Game.Time;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Scenes;
@@ -23,6 +24,9 @@ public sealed class AutoplayBot : Component
 
     private float _untilShot = 1f;
     private float _untilClaim = 1f;
+
+    /// <summary>What a shop slot asks for an item.</summary>
+    private const int BotItemCost = 20;
     private float _untilAdvert;
 
     public BallController? cueBall;
@@ -40,6 +44,11 @@ public sealed class AutoplayBot : Component
 
     protected override void OnUpdate()
     {
+        // Welcomed back: the bot takes the plain amount.
+        if (IdleRewards.Instance.idleRewardWindow is { ActiveSelf: true })
+        {
+            IdleRewards.Instance.Choose(true);
+        }
         if (golden is { IsArmed: true })
         {
             golden.OnClick();
@@ -50,6 +59,7 @@ public sealed class AutoplayBot : Component
         {
             _untilClaim = 1f;
             Claim();
+            BuyShopItem();
         }
         WatchGemAdvert();
         _untilShot -= Time.DeltaTime;
@@ -105,6 +115,23 @@ public sealed class AutoplayBot : Component
                     Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
                     quests.QuestLevelUp(page, slot);
                 }
+            }
+        }
+    }
+
+    /// <summary>Spends claimed gems on the first shop item on sale, in list order, as soon as the purse allows.</summary>
+    private static void BuyShopItem()
+    {
+        var shop = Shop.ShopManager.Instance;
+        for (var i = 0; i < shop.List.list.Count; i++)
+        {
+            if (shop.State(i) == Shop.ShopState.Selling && shop.List.list[i].shopType != Shop.ShopType.Effect2)
+            {
+                if (shop.Purchase(i, BotItemCost))
+                {
+                    Presentation.AudioManager.Instance.PlaySE(Presentation.SEType.Enter);
+                }
+                return;
             }
         }
     }

@@ -11,7 +11,8 @@ namespace Ravonel.Hosting;
 /// </summary>
 public static class HeadlessRun
 {
-    public static RunSummary Run(Scene scene, int? frames, QuitSignals quit)
+    /// <param name="wallClock">A stand-in wall clock, moved on by each frame's time.</param>
+    public static RunSummary Run(Scene scene, int? frames, QuitSignals quit, FixedStartClock? wallClock = null)
     {
         var host = new HeadlessHost(scene);
         var costs = new FrameCostStatistics();
@@ -23,6 +24,7 @@ public static class HeadlessRun
             {
                 var start = Stopwatch.GetTimestamp();
                 host.Step();
+                wallClock?.Advance(host.FrameSeconds);
                 costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 run++;
                 if (frames is null)

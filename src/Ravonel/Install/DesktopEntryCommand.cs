@@ -1,3 +1,4 @@
+using Ravonel.Game.Core;
 using Ravonel.Cli;
 
 namespace Ravonel.Install;
@@ -20,7 +21,7 @@ public static class DesktopEntryCommand
         }
         try
         {
-            var entry = new DesktopEntry(DesktopEntry.ResolveDataHome(Environment.GetEnvironmentVariable), executable, AppVersion.Text);
+            var entry = new DesktopEntry(DesktopEntry.ResolveDataHome(Environment.GetEnvironmentVariable), executable, GameVersion.Text);
             if (install)
             {
                 var written = entry.Install();

@@ -75,24 +75,29 @@ internal static class PageSetup
         rect.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(-32, PageHeight));
         Ui.Panel(panel, UiColors.Paper, ArtNames.PanelShadow);
 
-        var title = Ui.Node(scene, "Title", panel.Transform);
-        Ui.Place(title, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(700, 96));
-        Ui.Text(title, entry.English, 64, UiColors.Ink);
-        title.AddComponent<StringLanguage>().strings = [entry.Japanese, entry.English];
-
-        var close = Ui.Node(scene, "Close", panel.Transform);
-        Ui.Place(close, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
-        Ui.Panel(close, UiColors.PaperShade, ArtNames.Circle);
-        var closeButton = close.AddComponent<Button>();
-        closeButton.OnClick.Add(menu.CloseAll);
-        close.AddComponent<KeyButton>().Key = Key.Escape;
-        close.AddComponent<ButtonSEController>().SEtype = SEType.Cancel;
-        var x = Ui.Node(scene, "X", close.Transform);
-        Ui.Stretch(x, 22, 22, 22, 22);
-        Ui.Icon(x, ArtNames.Close, UiColors.InkSoft);
+        PanelHeading(scene, panel.Transform, entry.Japanese, entry.English, menu.CloseAll);
 
         var body = Ui.Node(scene, "Body", panel.Transform);
         Ui.Stretch(body, 28, 28, 28, 140);
         return new PageBody(scene, page, body.Transform, menu);
+    }
+
+    /// <summary>A panel's title at its top and the round close button (Escape too) in its corner.</summary>
+    public static void PanelHeading(Scene scene, Transform panel, string ja, string en, Action close)
+    {
+        var title = Ui.Node(scene, "Title", panel);
+        Ui.Place(title, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(700, 96));
+        Ui.Text(title, en, 64, UiColors.Ink);
+        title.AddComponent<StringLanguage>().strings = [ja, en];
+
+        var closeGo = Ui.Node(scene, "Close", panel);
+        Ui.Place(closeGo, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
+        Ui.Panel(closeGo, UiColors.PaperShade, ArtNames.Circle);
+        closeGo.AddComponent<Button>().OnClick.Add(close);
+        closeGo.AddComponent<KeyButton>().Key = Key.Escape;
+        closeGo.AddComponent<ButtonSEController>().SEtype = SEType.Cancel;
+        var x = Ui.Node(scene, "X", closeGo.Transform);
+        Ui.Stretch(x, 22, 22, 22, 22);
+        Ui.Icon(x, ArtNames.Close, UiColors.InkSoft);
     }
 }

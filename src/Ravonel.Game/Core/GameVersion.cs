@@ -1,11 +1,11 @@
 using System.Reflection;
 
-namespace Ravonel.Cli;
+namespace Ravonel.Game.Core;
 
 /// <summary>The game's version as the build stamped it: "0.8.0", with the commit when built from a clone.</summary>
-public static class AppVersion
+public static class GameVersion
 {
-    public static string Text { get; } = Describe(typeof(AppVersion).Assembly
+    public static string Text { get; } = Describe(typeof(GameVersion).Assembly
         .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
 
     /// <summary>Turns "0.8.0+0123456789abcdef…" into "0.8.0 (0123456)".</summary>
