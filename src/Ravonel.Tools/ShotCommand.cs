@@ -22,10 +22,13 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
+    private static readonly string[] TableStates = ["play", "aim", "pocket", "decorations", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
 
     /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
-    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings")];
+    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings"), ("display", "settings")];
+
+    /// <summary>The frame at which the pocket picture's ball is dropped (counted in frames: the first ones can be long).</summary>
+    private const int PocketFrame = 40;
 
     private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names, .. Windows.Select(w => w.Name)];
 
@@ -92,14 +95,18 @@ internal sealed class ShotCommand : IToolCommand
                 "share" => 720,
                 // The advert card's countdown has run out and its close control is offered.
                 "advert" => 420,
+                // Enough game time for a few figures to drift in.
+                "decorations" => 720,
+                "pocket" => PocketFrame + 8,
                 _ => 90,
             };
             return DesktopHost.Run(scene, new DesktopOptions
             {
                 MaxFrames = frames,
                 ScreenshotPath = Path.GetFullPath(args[1]),
-                // The golden figure and the side buttons move on game time, so these frames must last as long as the game's.
-                TargetFps = what is "golden" or "share" or "advert" ? 60 : 0,
+                // The golden figure, the side buttons and the decorations move on game time, so these frames must last as long as the game's.
+                TargetFps = what is "golden" or "share" or "advert" or "pocket" or "decorations" ? 60 : 0,
+                StopWhen = what == "pocket" ? DropAtFrame(PocketFrame) : null,
                 BeforeFirstFrame = s =>
                 {
                     if (ballSkin is not null)
@@ -132,6 +139,9 @@ internal sealed class ShotCommand : IToolCommand
                             break;
                         case "statistics":
                             ShowStatistics(s);
+                            break;
+                        case "display":
+                            ScrollToDisplayRows(s);
                             break;
                     }
                 },
@@ -168,6 +178,29 @@ internal sealed class ShotCommand : IToolCommand
         }
     }
 
+    /// <summary>Asked after every frame; drops the ball after the given one and never stops the run itself.</summary>
+    private static Func<Scene, bool> DropAtFrame(int frame)
+    {
+        var frames = 0;
+        return _ =>
+        {
+            if (++frames == frame)
+            {
+                DropIntoPocket();
+            }
+            return false;
+        };
+    }
+
+    /// <summary>Drops ball 10 into the bottom-left pocket, so its "+…p" rises there in the picture.</summary>
+    private static void DropIntoPocket()
+    {
+        var ball = BallCountManager.Instance.ballControllers[9];
+        var hole = TableGeometry.PocketCenter(4);
+        ball.Transform.Position = new System.Numerics.Vector3(hole.X, 0.06f, hole.Z);
+        ball.rigidbody?.Velocity = new System.Numerics.Vector3(0f, -1f, 0f);
+    }
+
     /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
     private static void WatchAdvert(Scene scene) =>
         scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
@@ -177,6 +210,16 @@ internal sealed class ShotCommand : IToolCommand
         scene.Tweens.DelayedCall(11f, () => scene.Find("Share Button")?.GetComponent<Button>()?.OnClick.Invoke());
 
     /// <summary>The statistics window of a player some evenings in.</summary>
+    /// <summary>Scrolls the settings list until the display switches (aim guide, reduce motion) are in view.</summary>
+    private static void ScrollToDisplayRows(Scene scene) =>
+        scene.Tweens.DelayedCall(0.1f, () =>
+        {
+            if (scene.Find("Aim Guide Row")?.GetComponentInParent<ScrollRect>() is { } list)
+            {
+                list.VerticalNormalizedPosition = 0.3f;
+            }
+        }, realTime: true);
+
     private static void ShowStatistics(Scene scene)
     {
         var stats = scene.Get<LifetimeStats>();
