@@ -107,7 +107,7 @@ public sealed class DesktopNotificationsTests : IDisposable
     public void A_data_folder_that_cannot_hold_the_list_is_told_once()
     {
         using var log = new LogCapture();
-        using (var service = new DesktopNotifications(Path.Combine(_folder.FullName, "missing", "folder"), new StillClock(Now), null))
+        using (var service = new DesktopNotifications(Path.Combine(_folder.FullName, "missing", "folder"), new ManualClock(Now), null))
         {
             service.CancelAll();
             service.Schedule(Reminder("a", "b", 12));
