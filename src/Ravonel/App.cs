@@ -99,6 +99,10 @@ public static class App
         }
         using (claim)
         {
+            if (options.Debug)
+            {
+                Log.MinimumLevel = LogLevel.Debug;
+            }
             Log.AddSink(new TextWriterLogSink(Console.Error, ownsWriter: false, withTimestamp: false));
             try
             {

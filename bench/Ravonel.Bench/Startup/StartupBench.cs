@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Ravonel.Bench.Startup;
@@ -18,9 +17,10 @@ internal static class StartupBench
     private const double HeadlessTarget = 4.0;
     private const double WindowTarget = 2.0;
 
-    public static void Run(TextWriter output, IReadOnlyList<string> args)
+    /// <summary>The number on the command line, when given, is the number of timed rounds (10 otherwise).</summary>
+    public static void Run(TextWriter output, BenchOptions options)
     {
-        var runs = args.Count > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) && r > 0 ? r : 7;
+        var runs = Math.Max(1, (int)Math.Round(options.Minutes));
         var root = RepositoryRoot();
         output.WriteLine("building the game (plain Release build and precompiled publish) and the yardsticks ...");
         var scratch = Path.Combine(Path.GetTempPath(), "ravonel-startup-" + Guid.NewGuid().ToString("N"));

@@ -198,7 +198,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
             Material.Maps[unit].Texture = textures.Get(texture) ?? white;
             SetVec4(FindPlacement(slot, name), material.GetPlacement(name));
         }
-        foreach (var name in material.PlacedTextures)
+        foreach (var (name, _) in material.Placements)
         {
             SetVec4(FindPlacement(slot, name), material.GetPlacement(name));
         }

@@ -91,6 +91,32 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
+    public void A_runner_that_throws_costs_a_log_line_and_nothing_else()
+    {
+        var commands = new FakeCommands((_, _) => throw new UnauthorizedAccessException("no"));
+        using var log = new LogCapture();
+        using (var service = Service(new SystemdReminders(commands, _folder.FullName)))
+        {
+            service.Schedule(Reminder("a", "b", 12));
+        }
+        Assert.Single(log.Warnings, w => w.Contains("UnauthorizedAccessException", StringComparison.Ordinal));
+        Assert.Single(PendingRemindersFile.Read(_folder.FullName));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_hold_the_list_is_told_once()
+    {
+        using var log = new LogCapture();
+        using (var service = new DesktopNotifications(Path.Combine(_folder.FullName, "missing", "folder"), new StillClock(Now), null))
+        {
+            service.CancelAll();
+            service.Schedule(Reminder("a", "b", 12));
+            service.Schedule(Reminder("c", "d", 24));
+        }
+        Assert.Single(log.Warnings, w => w.Contains(PendingRemindersFile.FileName, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_delay_scale_brings_the_first_reminder_to_a_minute_ahead()
     {
         using (var service = Service(null, scale: 720))
