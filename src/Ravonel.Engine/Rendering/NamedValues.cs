@@ -6,9 +6,5 @@ namespace Ravonel.Engine.Rendering;
 /// </summary>
 public readonly struct NamedValues<T>(Dictionary<string, T> values)
 {
-    public int Count => values.Count;
-
-    public bool TryGetValue(string name, out T value) => values.TryGetValue(name, out value!);
-
     public Dictionary<string, T>.Enumerator GetEnumerator() => values.GetEnumerator();
 }
