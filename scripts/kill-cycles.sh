@@ -26,7 +26,10 @@ for ((i = 1; i <= cycles; i++)); do
     kill -9 "$pid"
     wait "$pid" 2>/dev/null
     if [ ! -f "$data/save.json" ]; then
-        echo "cycle $i: no save yet"
+        if [ "$previous" != none ]; then
+            echo "cycle $i: unreadable: the save is gone"
+            unreadable=$((unreadable + 1))
+        fi
         continue
     fi
     # Only this round's lines: the log file keeps every round.

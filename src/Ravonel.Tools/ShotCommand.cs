@@ -25,7 +25,7 @@ internal sealed class ShotCommand : IToolCommand
     private static readonly string[] TableStates = ["play", "aim", "pocket", "decorations", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
 
     /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
-    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings"), ("display", "settings")];
+    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings"), ("display", "settings"), ("data", "settings")];
 
     /// <summary>The frame at which the pocket picture's ball is dropped (counted in frames: the first ones can be long).</summary>
     private const int PocketFrame = 40;
@@ -143,6 +143,9 @@ internal sealed class ShotCommand : IToolCommand
                         case "display":
                             ScrollToDisplayRows(s);
                             break;
+                        case "data":
+                            ScrollToEnd(s);
+                            break;
                     }
                 },
             });
@@ -217,6 +220,16 @@ internal sealed class ShotCommand : IToolCommand
             if (scene.Find("Aim Guide Row")?.GetComponentInParent<ScrollRect>() is { } list)
             {
                 list.VerticalNormalizedPosition = 0.3f;
+            }
+        }, realTime: true);
+
+    /// <summary>The end of the settings list: numbers, statistics, saves, restart and version.</summary>
+    private static void ScrollToEnd(Scene scene) =>
+        scene.Tweens.DelayedCall(0.1f, () =>
+        {
+            if (scene.Find("Version")?.GetComponentInParent<ScrollRect>() is { } list)
+            {
+                list.VerticalNormalizedPosition = 0f;
             }
         }, realTime: true);
 

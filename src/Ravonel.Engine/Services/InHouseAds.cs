@@ -19,8 +19,6 @@ public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehavio
     private bool _initialized;
     private bool _showing;
 
-    public InHouseAdsBehaviour Behaviour => behaviour;
-
     /// <summary>
     /// The card that shows the adverts; without one every show fails. A scene built again brings a new card, and
     /// a viewing open on the old one is over.

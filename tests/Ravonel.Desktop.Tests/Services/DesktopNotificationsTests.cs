@@ -15,7 +15,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         new(title, text, "icon_small", "icon_large", Now.AddHours(hours), 1, "Ravonel");
 
     private DesktopNotifications Service(SystemdReminders? delivery, double scale = 1) =>
-        new(_folder.FullName, new StillClock(Now), delivery, scale);
+        new(_folder.FullName, new ManualClock(Now), delivery, scale);
 
     [Fact]
     public void The_pending_series_is_kept_in_the_data_folder_soonest_first_and_cleared_by_cancel()
@@ -107,7 +107,7 @@ public sealed class DesktopNotificationsTests : IDisposable
     public void A_data_folder_that_cannot_hold_the_list_is_told_once()
     {
         using var log = new LogCapture();
-        using (var service = new DesktopNotifications(Path.Combine(_folder.FullName, "missing", "folder"), new StillClock(Now), null))
+        using (var service = new DesktopNotifications(Path.Combine(_folder.FullName, "missing", "folder"), new ManualClock(Now), null))
         {
             service.CancelAll();
             service.Schedule(Reminder("a", "b", 12));
@@ -124,12 +124,5 @@ public sealed class DesktopNotificationsTests : IDisposable
             service.Schedule(Reminder("a", "b", 12));
         }
         Assert.Equal(Now.AddMinutes(1), PendingRemindersFile.Read(_folder.FullName).Single().Due);
-    }
-
-    private sealed class StillClock(DateTime localNow) : TimeProvider
-    {
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public override DateTimeOffset GetUtcNow() => new(localNow, TimeSpan.Zero);
     }
 }
