@@ -47,6 +47,12 @@ public sealed record DesktopOptions
     /// <summary>Asked after each frame's end; true ends the run as a closed window would (tools that finish on their own).</summary>
     public Func<Scene, bool>? StopWhen { get; init; }
 
+    /// <summary>
+    /// Builds a fresh scene in place of one that asked to restart and has had its quit notice; null refuses
+    /// restarts (the scene goes on).
+    /// </summary>
+    public Func<Scene, Scene>? Restart { get; init; }
+
     /// <summary>Runs once the window, sound and drawing are ready, just before the first frame.</summary>
     public Action<Scene>? BeforeFirstFrame { get; init; }
 }

@@ -20,7 +20,11 @@ namespace Ravonel.Desktop;
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
-    private readonly Scene _scene;
+    private Scene _scene;
+
+    /// <summary>Whether the running scene was built here (by a restart) and so is this session's to dispose.</summary>
+    private bool _ownsScene;
+    private bool _restartRefused;
     private readonly DesktopOptions _options;
     private readonly QuitSignals _quit;
     private readonly FrameCapture _capture;
@@ -103,6 +107,10 @@ internal sealed class DesktopSession : IDisposable
             {
                 break;
             }
+            if (_scene.RestartRequested)
+            {
+                Restart();
+            }
         }
         _scene.NotifyQuit();
         if (_windowed is not null)
@@ -110,6 +118,30 @@ internal sealed class DesktopSession : IDisposable
             _options.PlacementFile?.Save(_windowed with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) });
         }
         return exitCode;
+    }
+
+    /// <summary>Ends the scene as at quitting (its saves on disk) and carries on with a fresh one built from the store.</summary>
+    private void Restart()
+    {
+        if (_options.Restart is not { } rebuild)
+        {
+            if (!_restartRefused)
+            {
+                _restartRefused = true;
+                Log.Warn("restart asked, but this window cannot rebuild its scene; going on");
+            }
+            return;
+        }
+        Log.Info("restarting the scene");
+        _scene.NotifyQuit();
+        var next = rebuild(_scene);
+        if (_ownsScene)
+        {
+            _scene.Dispose();
+        }
+        _scene = next;
+        _ownsScene = true;
+        UpdateScreenSize();
     }
 
     private FramePace Pace()
@@ -194,5 +226,9 @@ internal sealed class DesktopSession : IDisposable
         _renderer.Dispose();
         _audio.Dispose();
         _input.Dispose();
+        if (_ownsScene)
+        {
+            _scene.Dispose();
+        }
     }
 }

@@ -125,6 +125,7 @@ public static class App
     {
         private readonly ManualResetEventSlim _quitDone = new();
         private Scene? _scene;
+        private GameOptions? _gameOptions;
 
         public int Run()
         {
@@ -183,6 +184,7 @@ public static class App
                         Icon = AppIconPainter.Paint(64),
                         WindowClass = DesktopEntry.AppId,
                         ContentCache = contentCache,
+                        Restart = Restart,
                     }, quit);
                 }
                 finally
@@ -230,7 +232,16 @@ public static class App
                 ShowFps = options.ShowFps,
             };
             GameScene.Build(scene, gameOptions);
+            _gameOptions = gameOptions;
             return scene;
+        }
+
+        /// <summary>The Restart control's fresh scene; the crash handler follows it.</summary>
+        private Scene Restart(Scene ended)
+        {
+            var next = GameScene.Rebuild(ended, _gameOptions ?? new GameOptions());
+            _scene = next;
+            return next;
         }
 
         /// <summary>Waits for a scene still being built (the window may have failed to open first) and disposes it.</summary>

@@ -91,6 +91,14 @@ public sealed class Scene : IDisposable
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>
+    /// Set by <see cref="RequestRestart"/>: the host ends this scene as it would at quitting (every saving notice,
+    /// then the store flushed) and builds a fresh one from the store, where it knows how.
+    /// </summary>
+    public bool RestartRequested { get; private set; }
+
+    public void RequestRestart() => RestartRequested = true;
+
     public IReadOnlyList<GameObject> Roots => _roots;
 
     public IReadOnlyList<Component> AllComponents => _allComponents;

@@ -52,6 +52,18 @@ public static class GameScene
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
 
+    /// <summary>
+    /// A fresh game scene on the same services (store, clocks, platform) as an ended one, for the Restart
+    /// control: the ended scene has saved everything at its quit notice, so the new one starts from the store.
+    /// No start-up page is opened again.
+    /// </summary>
+    public static Scene Rebuild(Scene ended, GameOptions options)
+    {
+        var scene = new Scene(ended.Services);
+        Build(scene, options with { Page = null });
+        return scene;
+    }
+
     /// <summary>Builds the scene with these managers (tests leave one out to see the fault reported).</summary>
     public static void Build(Scene scene, GameOptions options, IReadOnlyList<ManagerEntry> managerList)
     {
