@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ravonel.Desktop.Capture;
+using Ravonel.Desktop.Interface;
 using Ravonel.Desktop.Platform;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Hosting;
@@ -45,14 +46,29 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(building);
         ArgumentNullException.ThrowIfNull(options);
-        var problem = DisplayProbe.FindProblem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, X11Display.CanOpen);
-        if (problem is not null)
+        X11Display? probe = null;
+        bool opened;
+        Task<FontAtlas?> font;
+        try
         {
-            Console.Error.WriteLine(problem);
-            return 2;
+            var problem = DisplayProbe.FindProblem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable,
+                () => (probe = X11Display.TryOpen()) is not null);
+            if (problem is not null)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            RaylibLog.Install();
+            // The font's atlas needs no window: it is made (or read from the cache) while the window opens.
+            font = Task.Run(() => InterfaceFont.Prepare(options.AssetsDirectory, options.ContentCache));
+            opened = OpenWindow(options);
         }
-        RaylibLog.Install();
-        if (!OpenWindow(options))
+        finally
+        {
+            // Only now that the window holds its own connection may the probe's go.
+            probe?.Dispose();
+        }
+        if (!opened)
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
@@ -70,7 +86,7 @@ public static class DesktopHost
         }
         try
         {
-            using var session = new DesktopSession(scene, options, quit, ScreenCapture);
+            using var session = new DesktopSession(scene, options, quit, ScreenCapture, font);
             return session.Run();
         }
         catch

@@ -20,11 +20,9 @@ namespace Ravonel.Desktop;
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
+    private readonly SceneReloader? _reloader;
+    private readonly Scene _first;
     private Scene _scene;
-
-    /// <summary>Whether the running scene was built here (by a restart) and so is this session's to dispose.</summary>
-    private bool _ownsScene;
-    private bool _restartRefused;
     private readonly DesktopOptions _options;
     private readonly QuitSignals _quit;
     private readonly FrameCapture _capture;
@@ -40,15 +38,18 @@ internal sealed class DesktopSession : IDisposable
     private double _appliedInterval = double.NaN;
     private WindowPlacement? _windowed;
 
-    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture)
+    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture, Task<FontAtlas?> font)
     {
         _scene = scene;
+        _first = scene;
         _options = options;
+        _reloader = options.Rebuild is { } rebuild ? new SceneReloader(rebuild) : null;
         _quit = quit;
         _capture = capture;
         _pacer = new FramePacer(Math.Max(options.TargetFps, 0));
         _renderer = new SceneRenderer(options.AssetsDirectory);
         _interface.SharedTextures = _renderer.Textures;
+        _interface.PreparedFont = font;
         _interface.Load(options.AssetsDirectory, options.ContentCache);
         _audio.Open();
     }
@@ -86,6 +87,7 @@ internal sealed class DesktopSession : IDisposable
             {
                 // Minimised: nothing to see, but the window's events and the game's routines go on.
                 _scene.EndFrame();
+                TakeReload();
                 Thread.Sleep(TimeSpan.FromSeconds(pace.IntervalSeconds));
                 Raylib.PollInputEvents();
                 continue;
@@ -101,15 +103,12 @@ internal sealed class DesktopSession : IDisposable
             _interface.DrawTargets(_scene);
             Raylib.EndDrawing();
             _scene.EndFrame();
+            TakeReload();
 
             ReportFps(dt);
             if (finalFrame || _options.StopWhen?.Invoke(_scene) == true)
             {
                 break;
-            }
-            if (_scene.RestartRequested)
-            {
-                Restart();
             }
         }
         _scene.NotifyQuit();
@@ -120,28 +119,15 @@ internal sealed class DesktopSession : IDisposable
         return exitCode;
     }
 
-    /// <summary>Ends the scene as at quitting (its saves on disk) and carries on with a fresh one built from the store.</summary>
-    private void Restart()
+    /// <summary>Swaps in a freshly built scene when the one running asked for it, at the end of its frame.</summary>
+    private void TakeReload()
     {
-        if (_options.Restart is not { } rebuild)
+        if (_reloader is null || !_scene.ReloadRequested)
         {
-            if (!_restartRefused)
-            {
-                _restartRefused = true;
-                Log.Warn("restart asked, but this window cannot rebuild its scene; going on");
-            }
             return;
         }
-        Log.Info("restarting the scene");
-        _scene.NotifyQuit();
-        var next = rebuild(_scene);
-        if (_ownsScene)
-        {
-            _scene.Dispose();
-        }
-        _scene = next;
-        _ownsScene = true;
-        UpdateScreenSize();
+        _scene = _reloader.Next(_scene);
+        _scene.Screen = _screen;
     }
 
     private FramePace Pace()
@@ -222,13 +208,14 @@ internal sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        // A scene this session built in place of the first one is its own to end; the first is its caller's.
+        if (_scene != _first)
+        {
+            _scene.Dispose();
+        }
         _interface.Unload();
         _renderer.Dispose();
         _audio.Dispose();
         _input.Dispose();
-        if (_ownsScene)
-        {
-            _scene.Dispose();
-        }
     }
 }

@@ -86,4 +86,29 @@ public class ReliabilityTests
         Assert.Single(result.StdErr.Split('\n'), l => l.Contains("could not write", StringComparison.Ordinal));
         Assert.Equal(before, File.ReadAllBytes(dir.File("save.json")));
     }
+
+    [Fact]
+    public void Two_runs_with_the_same_seed_give_the_same_report_but_for_the_timing()
+    {
+        string Report(TempFolder dir)
+        {
+            var path = dir.File("report.json");
+            var result = GameProcess.Run(["--headless", "--autoplay", "--seed", "1", "--frames", "7200", "--data-dir", dir.File("data"), "--report", path]);
+            Assert.True(result.ExitCode == 0, result.StdErr);
+            var report = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            foreach (var timing in report.Select(p => p.Key).Where(k => k.EndsWith("Ms", StringComparison.Ordinal)).ToList())
+            {
+                report.Remove(timing);
+            }
+            return report.ToJsonString();
+        }
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+
+        var a = Report(first);
+        var b = Report(second);
+
+        Assert.Equal(a, b);
+        Assert.Contains("\"ballsPocketed\"", a);
+    }
 }

@@ -39,7 +39,14 @@ internal sealed unsafe class InterfaceFont : IDisposable
     public bool IsDistanceField { get; }
 
     /// <summary>Loads the font with its atlas from <paramref name="cache"/> when it holds one for exactly this font and these characters.</summary>
-    public static InterfaceFont Load(string assetsDirectory, ContentCache cache)
+    public static InterfaceFont Load(string assetsDirectory, ContentCache cache) => Load(Prepare(assetsDirectory, cache));
+
+    /// <summary>
+    /// The part of loading that needs no window, so it can run on any thread while the window opens: the files
+    /// read and the atlas made, or read from <paramref name="cache"/>. Null (with the reason logged) when the
+    /// built-in font has to stand in.
+    /// </summary>
+    public static FontAtlas? Prepare(string assetsDirectory, ContentCache cache)
     {
         var fontPath = Path.Combine(assetsDirectory, FontFile);
         var glyphListPath = Path.Combine(assetsDirectory, GlyphListFile);
@@ -60,24 +67,32 @@ internal sealed unsafe class InterfaceFont : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"interface font {FontFile} cannot be read ({e.Message}); using the built-in font, Japanese text will not show");
-            return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
+            return null;
         }
         var codepoints = FontCharset.Build(glyphList);
-        FontAtlas atlas;
         try
         {
-            atlas = cache.GetOrMake("InterfaceFont", CacheKey(bytes, codepoints),
+            return cache.GetOrMake("InterfaceFont", CacheKey(bytes, codepoints),
                 () => FontAtlas.Make(bytes, codepoints, BaseSize, AtlasPadding), a => a.Encode(), p => FontAtlas.Decode(p, codepoints));
         }
         catch (InvalidDataException)
         {
             Log.Error($"interface font {FontFile} could not be parsed; using the built-in font, Japanese text will not show");
+            return null;
+        }
+    }
+
+    /// <summary>The font over a prepared atlas, or the built-in font without one; on the window's thread.</summary>
+    public static InterfaceFont Load(FontAtlas? atlas)
+    {
+        if (atlas is null)
+        {
             return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
         }
         var font = atlas.ToFont(BaseSize);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         ReportMissing(font);
-        Log.Info($"interface font loaded: {codepoints.Length} glyphs in a {font.Texture.Width}x{font.Texture.Height} distance-field atlas");
+        Log.Info($"interface font loaded: {font.GlyphCount} glyphs in a {font.Texture.Width}x{font.Texture.Height} distance-field atlas");
         return new InterfaceFont(font, owned: true, isDistanceField: true);
     }
 

@@ -565,6 +565,10 @@ public sealed class PhysicsWorld : IDisposable
                 Gravity = _gravity.ToJitterLength(),
                 BroadPhaseFilter = new ContactFilter(_layers, _triggers),
                 AllowDeactivation = true,
+                // Jitter keeps its candidate pairs in a hash set whose order follows the process's random hash
+                // seed, so contacts are made in a different order in every process; only this mode solves them in
+                // a repeatable order, which a seeded run needs to play out the same way every time.
+                SolveMode = SolveMode.Deterministic,
             };
         }
         return _world;

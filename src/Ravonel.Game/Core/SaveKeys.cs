@@ -19,6 +19,7 @@ public static class SaveKeys
     public const string IsJapanese = "IsJapanese";
     public const string BeforeLogin = "beforeLogin";
     public const string AdSideDatetime = "adSideDatetime";
+    public const string IsReminderOn = "isReminderOn";
 
     /// <summary>The player's lifetime figures, one row: points earned, balls pocketed, golden taps, fevers, play seconds, highest rank, best pocket.</summary>
     public const string LifetimeStats = "lifetimeStats";

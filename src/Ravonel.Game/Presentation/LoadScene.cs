@@ -2,11 +2,15 @@ using Ravonel.Engine.Core;
 
 namespace Ravonel.Game.Presentation;
 
-/// <summary>
-/// The Restart control: asks the host to rebuild the scene from scratch. The host first runs the quit notices
-/// (so every manager saves) and flushes the store, then builds every component anew from the saved values.
-/// </summary>
+/// <summary>The Restart control: the game starts again from its saves, as after quitting and coming back.</summary>
 public sealed class LoadScene : Component
 {
-    public void PushButton() => Scene.RequestRestart();
+    public void PushButton()
+    {
+        // Saves first: the owners write on pause what they keep, and the rebuilt scene reads exactly that.
+        Scene.NotifyPause(true);
+        Scene.NotifyPause(false);
+        Scene.Services.Store.Flush();
+        Scene.RequestReload();
+    }
 }

@@ -48,7 +48,7 @@ public sealed class RankScrollController : Component, IListDataSource
             return;
         }
         var target = Math.Clamp(CentredIndex(scroller) + (isLeft ? -1 : 1), 0, RankManager.MAX_RANK);
-        scroller.JumpToDataIndex(target, 0f, 0f, true, JumpDirection.Closest, 0f);
+        scroller.JumpToDataIndex(target, 0f, 0f, true, 0f);
     }
 
     protected override void OnCreate()
@@ -91,6 +91,6 @@ public sealed class RankScrollController : Component, IListDataSource
         }
         scroller.ReloadData(0f);
         yield return Wait.EndOfFrame;
-        scroller.JumpToDataIndex(RankManager.Instance.rankLevel, 0f, 0f, true, JumpDirection.Closest, 0f);
+        scroller.JumpToDataIndex(RankManager.Instance.rankLevel, 0f, 0f, true, 0f);
     }
 }

@@ -35,6 +35,7 @@ public static class GameScene
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
         ManagerEntry.Of<BallCountManager>(),
+        ManagerEntry.Of<ShopManager>(),
         ManagerEntry.Of<UIManager>(),
         ManagerEntry.Of<IdleManager>(),
         ManagerEntry.Of<LevelManager>(),
@@ -48,21 +49,13 @@ public static class GameScene
         ManagerEntry.Of<QuestManager>(),
         ManagerEntry.Of<AdsInitializer>(),
         ManagerEntry.Of<ReviewManager>(),
+        ManagerEntry.Of<IdleRewards>(),
+        ManagerEntry.Of<NotificationManager>(),
+        // Last: it pays out the time away and may begin a new quest day, so everything it reads must be loaded.
+        ManagerEntry.Of<LoginManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
-
-    /// <summary>
-    /// A fresh game scene on the same services (store, clocks, platform) as an ended one, for the Restart
-    /// control: the ended scene has saved everything at its quit notice, so the new one starts from the store.
-    /// No start-up page is opened again.
-    /// </summary>
-    public static Scene Rebuild(Scene ended, GameOptions options)
-    {
-        var scene = new Scene(ended.Services);
-        Build(scene, options with { Page = null });
-        return scene;
-    }
 
     /// <summary>Builds the scene with these managers (tests leave one out to see the fault reported).</summary>
     public static void Build(Scene scene, GameOptions options, IReadOnlyList<ManagerEntry> managerList)
@@ -81,7 +74,7 @@ public static class GameScene
         var fever = scene.Get<FeverManager>();
         var stats = scene.Get<PlayStats>();
 
-        var (_, tapCamera) = CameraRig.Build(scene);
+        var (mainCamera, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
         AimGuideSetup.Build(scene, table);
         rack.ballPrefab = table.BallTemplate;
@@ -93,6 +86,8 @@ public static class GameScene
             pocket.sceneEvent.Add(stats.OnPocketed);
             pocket.sceneEvent.Add(() => lifetime.OnPocketed(pocket.lastScore));
         }
+
+        ShopSetup.Build(scene, scene.Get<ShopManager>(), table, mainCamera, options.ShopItems);
 
         var tap = scene.CreateObject("Tap Effect");
         var burst = tap.AddComponent<ParticleSystem>();
@@ -123,6 +118,7 @@ public static class GameScene
         var footer = PageSetup.Build(scene, hud.Canvas.Transform);
         DecorationSetup.Build(scene, hud.Canvas, footer.Transform);
         hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
+        IdleRewardSetup.Build(scene, hud.Canvas.Transform, scene.Get<IdleRewards>(), managers);
 
         var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();
         fps.guiStyle = hud.FpsLabel;

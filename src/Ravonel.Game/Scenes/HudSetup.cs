@@ -67,6 +67,7 @@ internal static class HudSetup
         Ui.Place(fpsGo, new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -344), new Vector2(700, 80));
         var fpsLabel = Ui.Text(fpsGo, "", 64, Color.White, Alignment.UpperLeft);
         fpsLabel.OutlineColor = Color.Black;
+        SaveProblemSetup.Build(scene, root.Transform);
         return new Hud(canvas, shotArea, shotEvents, rerack, badge, feverFill, floating.Transform, goldenLabel, fpsLabel);
     }
 

@@ -45,7 +45,7 @@ public class RankCarouselTests
     [Fact]
     public void Arrow_keys_browse_the_open_carousel_and_escape_closes_the_page()
     {
-        var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
+        using var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
         game.Host.Step(3);
         var page = game.Scene.Find("Ranks Page")!;
 

@@ -3,7 +3,7 @@ using Ravonel.Game.Presentation;
 
 namespace Ravonel.Game.Scenes.Pages;
 
-/// <summary>The Settings rows with the display switches (the aim guide, "Reduce motion") and the Restart control.</summary>
+/// <summary>The Settings rows with the display switches: the aim guide and "Reduce motion".</summary>
 internal static class DisplaySettingsRows
 {
     public static void Build(SettingsRows rows)
@@ -15,8 +15,5 @@ internal static class DisplaySettingsRows
         setting.reduceMotionToggle = calm;
         aim.OnValueChanged.Add(setting.ChangeAimGuide);
         calm.OnValueChanged.Add(setting.ChangeReduceMotion);
-
-        var restart = rows.ButtonRow("Restart", "再起動", "Restart", "再起動", "Restart", UiColors.Blue);
-        restart.OnClick.Add(restart.GameObject.AddComponent<LoadScene>().PushButton);
     }
 }
