@@ -46,16 +46,29 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(building);
         ArgumentNullException.ThrowIfNull(options);
-        var problem = DisplayProbe.FindProblem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, X11Display.CanOpen);
-        if (problem is not null)
+        X11Display? probe = null;
+        bool opened;
+        Task<FontSource> font;
+        try
         {
-            Console.Error.WriteLine(problem);
-            return 2;
+            var problem = DisplayProbe.FindProblem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable,
+                () => (probe = X11Display.TryOpen()) is not null);
+            if (problem is not null)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            RaylibLog.Install();
+            // The font's files and cached atlas need no window: they are read while the window opens.
+            font = Task.Run(() => InterfaceFont.Prepare(options.AssetsDirectory, options.ContentCache));
+            opened = OpenWindow(options);
         }
-        RaylibLog.Install();
-        // The font's files and cached atlas need no window: they are read while the window opens.
-        var font = Task.Run(() => InterfaceFont.Prepare(options.AssetsDirectory, options.ContentCache));
-        if (!OpenWindow(options))
+        finally
+        {
+            // Only now that the window holds its own connection may the probe's go.
+            probe?.Dispose();
+        }
+        if (!opened)
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;

@@ -99,6 +99,10 @@ public static class App
         }
         using (claim)
         {
+            if (options.Debug)
+            {
+                Log.MinimumLevel = LogLevel.Debug;
+            }
             Log.AddSink(new TextWriterLogSink(Console.Error, ownsWriter: false, withTimestamp: false));
             try
             {
@@ -206,7 +210,8 @@ public static class App
             else
             {
                 using var scene = BuildScene(store);
-                var summary = HeadlessRun.Run(scene, options.Frames, quit, _standInClock);
+                var ads = scene.Services.Platform.Ads as InHouseAds;
+                var summary = HeadlessRun.Run(scene, options.Frames, quit, _standInClock, ads is null ? null : ads.ReleaseHeldReports);
                 Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
                 exitCode = options.ReportPath is { } path && !RunReport.TryWrite(path, summary, scene) ? Failed : 0;
             }
@@ -229,7 +234,7 @@ public static class App
                 {
                     Device = new CultureDeviceInfo(options.Language),
                     ScreenCapture = options.Headless ? null : DesktopHost.ScreenCapture,
-                    Ads = new InHouseAds(options.Ads),
+                    Ads = new InHouseAds(options.Ads, holdReportsBetweenFrames: options.Headless),
                     Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
                     Opener = options.Headless ? null : new SystemOpener(),
                     Share = options.Headless ? null : new DesktopShareSheet(),

@@ -15,6 +15,9 @@ internal static unsafe class RaylibLog
 {
     private const int BufferSize = 1024;
 
+    /// <summary>What the window library says when it cannot reach the display after all.</summary>
+    private const string PlatformFailure = "Failed to initialize GLFW";
+
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> _format;
 
     public static bool Muted { get; set; }
@@ -54,6 +57,13 @@ internal static unsafe class RaylibLog
                 return;
             }
             var text = Marshal.PtrToStringUTF8((nint)buffer, Math.Min(length, BufferSize - 1));
+            if (text.Contains(PlatformFailure, StringComparison.Ordinal))
+            {
+                // The window library goes on without a display after this and crashes on its first drawing call;
+                // nothing has been played yet, so the run ends here, with one line.
+                Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+                Environment.Exit(2);
+            }
             var important = level >= (int)TraceLogLevel.Warning && !Muted;
             Log.Write(important ? LogLevel.Warn : LogLevel.Debug, $"raylib: {text}");
         }

@@ -1,3 +1,4 @@
+using Ravonel.Engine.Logging;
 using Ravonel.Engine.Services;
 
 namespace Ravonel.Desktop.Services;
@@ -13,6 +14,7 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
     private readonly TimeProvider _clock;
     private readonly double _delayScale;
     private readonly List<PendingReminder> _pending = [];
+    private bool _writeProblemTold;
 
     /// <param name="delivery">Where reminders are really shown when due; null keeps them in the file only.</param>
     /// <param name="delayScale">Divides every delay, so a delivery can be tried without waiting hours.</param>
@@ -48,7 +50,12 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
     private void Publish()
     {
         PendingReminder[] snapshot = [.. _pending];
-        PendingRemindersFile.Write(_dataFolder, snapshot);
+        // Said once: every pause rewrites the list, and one line is enough to know it is not kept.
+        if (PendingRemindersFile.Write(_dataFolder, snapshot) is { } problem && !_writeProblemTold)
+        {
+            _writeProblemTold = true;
+            Log.Warn($"reminders: cannot write {PendingRemindersFile.FileName} ({problem}); the pending list is not kept");
+        }
         _delivery?.Replace(snapshot);
     }
 }

@@ -17,7 +17,8 @@ public static class PendingRemindersFile
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
-    public static void Write(string dataFolder, IReadOnlyList<PendingReminder> reminders)
+    /// <summary>Writes the list; the reason it could not be written, or null.</summary>
+    public static string? Write(string dataFolder, IReadOnlyList<PendingReminder> reminders)
     {
         var list = new JsonArray();
         foreach (var r in reminders)
@@ -36,10 +37,11 @@ public static class PendingRemindersFile
         {
             File.WriteAllText(temporary, new JsonObject { ["pending"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             File.Move(temporary, path, overwrite: true);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"reminders: cannot write {FileName} ({e.Message}); the pending list is not kept");
+            return e.Message;
         }
     }
 

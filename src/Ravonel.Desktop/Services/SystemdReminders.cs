@@ -42,7 +42,7 @@ public sealed class SystemdReminders : IDisposable
         lock (_gate)
         {
             _latest = reminders;
-            _work = _work.ContinueWith(_ => ApplyLatest(), TaskScheduler.Default);
+            _work = _work.ContinueWith(_ => ApplySafely(), TaskScheduler.Default);
         }
     }
 
@@ -57,6 +57,19 @@ public sealed class SystemdReminders : IDisposable
         if (!work.Wait(FlushPatience))
         {
             Log.Warn("reminders: the service manager did not answer in time; some reminders may be out of date");
+        }
+    }
+
+    /// <summary>A failure here must never reach the game: the list file still holds the series.</summary>
+    private void ApplySafely()
+    {
+        try
+        {
+            ApplyLatest();
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"reminders: handing them to the service manager failed ({e.GetType().Name}: {e.Message}); they are kept in the list only");
         }
     }
 

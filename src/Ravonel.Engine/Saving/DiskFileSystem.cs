@@ -19,5 +19,7 @@ internal sealed class DiskFileSystem : ISaveFileSystem
 
     public void Delete(string path) => File.Delete(path);
 
+    public void Copy(string source, string destination) => File.Copy(source, destination, overwrite: true);
+
     public void FlushFolder(string folder) => FolderFlush.Run(folder);
 }

@@ -18,6 +18,9 @@ internal interface ISaveFileSystem
 
     void Delete(string path);
 
+    /// <summary>Copies a file over any file of the destination's name.</summary>
+    void Copy(string source, string destination);
+
     /// <summary>Puts the folder's entries on the disk, so that a rename into it survives a power cut.</summary>
     void FlushFolder(string folder);
 }

@@ -21,6 +21,9 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
 
     public string BackupPath { get; } = path + ".bak";
 
+    /// <summary>Where the next backup is copied before it is renamed into place.</summary>
+    public string BackupTempPath { get; } = path + ".bak.part";
+
     /// <summary>Reads the document and clears up after an interrupted write. Never throws; empty when nothing is usable.</summary>
     public Dictionary<string, object> Load()
     {
@@ -36,6 +39,10 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
         if (files.Exists(TempPath))
         {
             values = ResolveLeftover(values);
+        }
+        if (files.Exists(BackupTempPath))
+        {
+            TryDelete(BackupTempPath);
         }
         if (values is null && files.Exists(BackupPath))
         {
@@ -64,11 +71,12 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
                 Log.Warn($"save store: moved the unreadable {Path} aside as {aside}");
             }
             files.WriteDurably(TempPath, document);
-            // Between these two renames there is no document, only the complete temporary file, which the next
-            // start takes up; the document before it stays as the backup.
+            // The document about to be replaced becomes the backup by a copy, so that there is a document in
+            // place at every moment.
             if (files.Exists(Path))
             {
-                files.Move(Path, BackupPath, overwrite: true);
+                files.Copy(Path, BackupTempPath);
+                files.Move(BackupTempPath, BackupPath, overwrite: true);
             }
             files.Move(TempPath, Path, overwrite: true);
         }

@@ -53,7 +53,7 @@ public sealed class AdSideButton : Component
         }
         else if (id == 1)
         {
-            IdleManager.Instance.AddTotalPoint(tempPointPerClick);
+            IdleManager.Instance.AddReward(tempPointPerClick);
         }
     }
 

@@ -13,7 +13,8 @@ namespace Ravonel.Game.Scenes;
 /// <summary>
 /// A player stand-in for headless runs and demos: every few seconds it strikes the cue ball at a ball in
 /// play, taps the golden bonus when it can pay, buys what it can afford through the real buttons, claims every
-/// claimable quest once a second, and watches the gem advert whenever it is offered.
+/// claimable quest once a second, watches the gem advert whenever it is offered, and takes the plain amount when
+/// welcomed back after time away.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -28,6 +29,7 @@ public sealed class AutoplayBot : Component
     /// <summary>What a shop slot asks for an item.</summary>
     private const int BotItemCost = 20;
     private float _untilAdvert;
+    private readonly AutoplayTrace _trace = new();
 
     public BallController? cueBall;
     public GoldenManager? golden;
@@ -62,6 +64,7 @@ public sealed class AutoplayBot : Component
             BuyShopItem();
         }
         WatchGemAdvert();
+        _trace.Note();
         _untilShot -= Time.DeltaTime;
         if (_untilShot > 0f)
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ravonel.Engine.Randomness;
 using Ravonel.Engine.Rendering;
-using Ravonel.Game.Content.Art;
 using Ravonel.Game.Content.Shop;
 using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
@@ -35,7 +34,7 @@ internal static class ShopSetup
             pocket.sceneEvent.Add(() => burst.Emit(BurstParticles));
         }
         shop.list = items ?? ShopCatalog.Load();
-        shop.secretSprite = GameArt.Get(ArtNames.Panel);
+        shop.secretSprite = ShopThumbnails.ColourSwatch;
         shop.poolTableMesh = table.Table;
         shop.particleSystems1 = bursts;
         shop.camera = camera;

@@ -135,7 +135,7 @@ public sealed class ShopManager : Component
         switch (item.shopType)
         {
             case ShopType.Ball when item.material is not null:
-                BallManager.Instance.ChangeMaterial(item.material);
+                WearSkin(item.material);
                 break;
             case ShopType.Felt when item.material is not null && poolTableMesh is not null:
                 Paint(poolTableMesh.Cloth, item.material);
@@ -202,6 +202,22 @@ public sealed class ShopManager : Component
                 OnEquip(i);
             }
         }
+    }
+
+    /// <summary>
+    /// Puts a skin on the balls. During a fever the balls keep the rainbow and the skin waits in the registry's
+    /// kept materials, which the fever's end puts back: otherwise the end of the fever would undo a purchase made
+    /// while it ran, and the balls would wear a skin the shop no longer shows in use.
+    /// </summary>
+    private static void WearSkin(Material skin)
+    {
+        var balls = BallManager.Instance;
+        if (Bonus.FeverManager.Instance.isFever && balls.beforeFeverMats.Length > 1)
+        {
+            balls.beforeFeverMats[1] = skin;
+            return;
+        }
+        balls.ChangeMaterial(skin);
     }
 
     private static void Paint(GameObject part, Material material)

@@ -41,6 +41,7 @@ public static class CommandLine
           --reminder-scale S    divide every reminder delay by S (720 makes the first one due in a minute)
           --reminders-file-only keep reminders in the data folder only; never hand them to the desktop
           --version             print the version and exit
+          --debug               log debug lines too (with --autoplay: every state the bot's progress passes)
           --install-desktop-entry    put the game in the desktop's application menu (Linux), then exit
           --uninstall-desktop-entry  remove exactly what --install-desktop-entry wrote, then exit
           --help                show this help and exit
@@ -72,6 +73,9 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
                     break;
                 case "--fps":
                     options = options with { ShowFps = true };

@@ -50,4 +50,7 @@ public sealed record LaunchOptions
     public (int Width, int Height)? Size { get; init; }
 
     public InHouseAdsBehaviour Ads { get; init; } = InHouseAdsBehaviour.Ok;
+
+    /// <summary>Log debug lines as well.</summary>
+    public bool Debug { get; init; }
 }

@@ -12,7 +12,8 @@ namespace Ravonel.Hosting;
 public static class HeadlessRun
 {
     /// <param name="wallClock">A stand-in wall clock, moved on by each frame's time.</param>
-    public static RunSummary Run(Scene scene, int? frames, QuitSignals quit, FixedStartClock? wallClock = null)
+    /// <param name="betweenFrames">Runs before every frame (the advert reports of the last one are delivered there).</param>
+    public static RunSummary Run(Scene scene, int? frames, QuitSignals quit, FixedStartClock? wallClock = null, Action? betweenFrames = null)
     {
         var host = new HeadlessHost(scene);
         var costs = new FrameCostStatistics();
@@ -23,6 +24,7 @@ public static class HeadlessRun
             while (!quit.Requested && (frames is null || run < frames))
             {
                 var start = Stopwatch.GetTimestamp();
+                betweenFrames?.Invoke();
                 host.Step();
                 wallClock?.Advance(host.FrameSeconds);
                 costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

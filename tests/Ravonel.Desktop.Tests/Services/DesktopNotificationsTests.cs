@@ -15,7 +15,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         new(title, text, "icon_small", "icon_large", Now.AddHours(hours), 1, "Ravonel");
 
     private DesktopNotifications Service(SystemdReminders? delivery, double scale = 1) =>
-        new(_folder.FullName, new StillClock(Now), delivery, scale);
+        new(_folder.FullName, new ManualClock(Now), delivery, scale);
 
     [Fact]
     public void The_pending_series_is_kept_in_the_data_folder_soonest_first_and_cleared_by_cancel()
@@ -91,6 +91,32 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
+    public void A_runner_that_throws_costs_a_log_line_and_nothing_else()
+    {
+        var commands = new FakeCommands((_, _) => throw new UnauthorizedAccessException("no"));
+        using var log = new LogCapture();
+        using (var service = Service(new SystemdReminders(commands, _folder.FullName)))
+        {
+            service.Schedule(Reminder("a", "b", 12));
+        }
+        Assert.Single(log.Warnings, w => w.Contains("UnauthorizedAccessException", StringComparison.Ordinal));
+        Assert.Single(PendingRemindersFile.Read(_folder.FullName));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_hold_the_list_is_told_once()
+    {
+        using var log = new LogCapture();
+        using (var service = new DesktopNotifications(Path.Combine(_folder.FullName, "missing", "folder"), new ManualClock(Now), null))
+        {
+            service.CancelAll();
+            service.Schedule(Reminder("a", "b", 12));
+            service.Schedule(Reminder("c", "d", 24));
+        }
+        Assert.Single(log.Warnings, w => w.Contains(PendingRemindersFile.FileName, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_delay_scale_brings_the_first_reminder_to_a_minute_ahead()
     {
         using (var service = Service(null, scale: 720))
@@ -98,12 +124,5 @@ public sealed class DesktopNotificationsTests : IDisposable
             service.Schedule(Reminder("a", "b", 12));
         }
         Assert.Equal(Now.AddMinutes(1), PendingRemindersFile.Read(_folder.FullName).Single().Due);
-    }
-
-    private sealed class StillClock(DateTime localNow) : TimeProvider
-    {
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public override DateTimeOffset GetUtcNow() => new(localNow, TimeSpan.Zero);
     }
 }

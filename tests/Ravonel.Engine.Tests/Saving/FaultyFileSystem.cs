@@ -15,7 +15,7 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
         DuringWrite,
         /// <summary>Before the first rename of a write (the old document to the backup, when there is one).</summary>
         BeforeRename,
-        /// <summary>After the old document became the backup, before the new one takes its place.</summary>
+        /// <summary>After the old document was copied to the backup, before the new one takes its place.</summary>
         BetweenRenames,
         /// <summary>After the new document took its place, before the folder is flushed.</summary>
         AfterRename,
@@ -122,6 +122,12 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
     {
         ThrowIfDead();
         _disk.Delete(path);
+    }
+
+    public void Copy(string source, string destination)
+    {
+        ThrowIfDead();
+        _disk.Copy(source, destination);
     }
 
     /// <summary>Folder flushes made after a rename.</summary>

@@ -47,7 +47,7 @@ public class JsonSaveStoreCrashTests
     [Theory]
     [InlineData(nameof(FaultyFileSystem.Crash.BeforeRename), true, "old", false)]
     [InlineData(nameof(FaultyFileSystem.Crash.BeforeRename), false, "new", false)]
-    [InlineData(nameof(FaultyFileSystem.Crash.BetweenRenames), true, "new", true)]
+    [InlineData(nameof(FaultyFileSystem.Crash.BetweenRenames), true, "old", true)]
     [InlineData(nameof(FaultyFileSystem.Crash.AfterRename), true, "new", true)]
     [InlineData(nameof(FaultyFileSystem.Crash.AfterRename), false, "new", false)]
     public void A_crash_around_the_renames_leaves_a_whole_document(string crash, bool hadDocument, string expected, bool backupKept)

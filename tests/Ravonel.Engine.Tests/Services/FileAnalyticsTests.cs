@@ -34,20 +34,12 @@ public class FileAnalyticsTests
         // A folder where the file should be cannot be appended to.
         var path = Path.Combine(folder.Path, "blocked");
         Directory.CreateDirectory(path);
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            var analytics = new FileAnalytics(path, TimeProvider.System);
-            analytics.CustomEvent("Side1");
-            analytics.CustomEvent("Side2");
+        using var log = new LogCapture();
+        var analytics = new FileAnalytics(path, TimeProvider.System);
+        analytics.CustomEvent("Side1");
+        analytics.CustomEvent("Side2");
 
-            Assert.Equal(0, analytics.Recorded);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
-        Assert.Single(log.Lines, l => l.Level == LogLevel.Warn && l.Message.Contains("analytics", StringComparison.Ordinal));
+        Assert.Equal(0, analytics.Recorded);
+        Assert.Single(log.Warnings, l => l.Contains("analytics", StringComparison.Ordinal));
     }
 }

@@ -95,6 +95,23 @@ public class InHouseAdsTests
         Assert.Equal(["init complete", "loaded U", "show start U", "show failed U InternalError", "loaded U", "show start U", "complete U Completed"], listener.Reports);
     }
 
+    [Fact]
+    public void Held_reports_wait_for_the_host_and_then_run_on_the_worker_in_order()
+    {
+        var ads = new InHouseAds(holdReportsBetweenFrames: true);
+        var listener = new Listener();
+        var caller = Environment.CurrentManagedThreadId;
+        ads.Initialize("game", true, true, listener);
+        ads.Load("U", listener);
+        Thread.Sleep(50);
+        Assert.Empty(listener.Reports);
+
+        ads.ReleaseHeldReports();
+
+        Assert.Equal(["init complete", "loaded U"], listener.Reports);
+        Assert.DoesNotContain(caller, listener.Threads);
+    }
+
     /// <summary>A card that the player closes at once, having watched to the end or not.</summary>
     private sealed class ClosingSurface(bool watchedToEnd) : IAdSurface
     {

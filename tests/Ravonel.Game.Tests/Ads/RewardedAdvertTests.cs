@@ -108,6 +108,44 @@ public class RewardedAdvertTests
     }
 
     [Fact]
+    public void Escape_closes_the_card_only_once_its_close_control_is_offered()
+    {
+        using var rig = AdsRig.Start();
+        rig.Press(0);
+
+        PressEscape(rig);
+        Assert.True(rig.Card.IsShowing);
+        rig.Game.Host.Advance(AdCard.CountdownSeconds);
+        PressEscape(rig);
+        rig.Ads.WaitForReports();
+        rig.Game.Host.Step();
+
+        Assert.False(rig.Card.IsShowing);
+        Assert.True(AdSideManager.Instance.IsAdSideBonusOn);
+    }
+
+    [Fact]
+    public void Escape_closes_the_failure_window()
+    {
+        using var rig = AdsRig.Start(InHouseAdsBehaviour.NoFill);
+        rig.Press(0);
+        rig.Game.Host.Step();
+        Assert.True(rig.FailedWindow.ActiveSelf);
+
+        PressEscape(rig);
+
+        Assert.False(rig.FailedWindow.ActiveSelf);
+    }
+
+    private static void PressEscape(AdsRig rig)
+    {
+        rig.Game.Scene.Input.KeyDown(Engine.Input.Key.Escape);
+        rig.Game.Host.Step();
+        rig.Game.Scene.Input.KeyUp(Engine.Input.Key.Escape);
+        rig.Game.Host.Step();
+    }
+
+    [Fact]
     public void Completions_reported_on_another_thread_change_nothing_until_the_next_frame_and_then_pay_in_arrival_order()
     {
         using var rig = AdsRig.Start();

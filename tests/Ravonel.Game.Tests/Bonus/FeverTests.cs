@@ -15,7 +15,7 @@ public class FeverTests
     [InlineData("en", "FEVER")]
     public void The_gauge_caption_speaks_the_players_language(string language, string caption)
     {
-        var game = GameFixture.Start(language: language);
+        using var game = GameFixture.Start(language: language);
         game.Host.Step(2);
         var label = game.Scene.Find("Fever Gauge")!.Transform.Children.Single(c => c.GameObject.Name == "Caption").GameObject;
         Assert.Equal(caption, label.GetComponent<Ravonel.Engine.Interface.Label>()!.Text);

@@ -105,7 +105,7 @@ public class DecorationTests
     {
         var store = new MemorySaveStore();
         store.SaveBool(SaveKeys.ReduceMotion, true);
-        var game = GameFixture.Start(store);
+        using var game = GameFixture.Start(store);
         var space = game.Scene.Find("Backdrop")!;
         game.Host.Advance(10);
         Assert.Equal(0, space.Transform.ChildCount);

@@ -36,6 +36,12 @@ public class ShopGridTests
 
     private static string Caption(ShopRowCellView slot) => slot.buttonText!.Text;
 
+    /// <summary>The clips of the interface sounds playing now, oldest first.</summary>
+    private static Engine.Audio.AudioClip?[] Sounds() =>
+        [.. AudioManager.Instance.seParent!.Transform.Children.Where(c => !c.GameObject.IsDestroyed).Select(c => c.GameObject.GetComponent<Engine.Audio.AudioSource>()!.Clip)];
+
+    private static Engine.Audio.AudioClip? Clip(SEType type) => AudioManager.Instance.SEClips[(int)type];
+
     [Fact]
     public void Five_felt_and_wood_items_make_three_rows_and_the_third_row_hides_its_second_slot()
     {
@@ -66,18 +72,22 @@ public class ShopGridTests
         var store = new MemorySaveStore();
         store.SaveInt(SaveKeys.GemCount, 19);
         using var game = Open(Seven(), store: store);
+        // Past the interface sounds' start silence.
+        game.Host.Advance(3.0);
         var b = Slot(game, "B");
         Assert.Equal(Price, Caption(b));
         Assert.False(b.button!.Interactable);
-        game.Host.Click(b.button.GameObject);
+        b.OnClick();
         Assert.Equal(19, GemManager.Instance.GemCount);
         Assert.Equal(ShopState.Selling, ShopManager.Instance.ShopStates[Key("B")]);
+        Assert.Empty(Sounds());
 
         GemManager.Instance.AddGem(1);
         game.Host.Step();
         Assert.True(b.button.Interactable);
         game.Host.Click(b.button.GameObject);
         game.Host.Step();
+        Assert.Equal([Clip(SEType.Enter)], Sounds());
 
         Assert.Equal(0, GemManager.Instance.GemCount);
         Assert.Equal("使用中", Caption(b));
@@ -101,8 +111,10 @@ public class ShopGridTests
         using var game = Open(items, language: "en", store: store);
         var b = Slot(game, "B");
         Assert.Equal("Use", Caption(b));
+        game.Host.Advance(3.0);
         game.Host.Click(b.button!.GameObject);
         game.Host.Step();
+        Assert.Equal([Clip(SEType.Switch)], Sounds());
         Assert.Equal(5, GemManager.Instance.GemCount);
         Assert.Equal("Using", Caption(b));
         Assert.Equal("Use", Caption(Slot(game, "A")));

@@ -104,6 +104,23 @@ public class ShopManagerTests
         Assert.Equal(ShopState.Unequip, saved["0ld00000-0000-4000-8000-000000000000"]);
     }
 
+    [Fact]
+    public void A_skin_bought_during_a_fever_shows_when_the_fever_ends_instead_of_being_undone()
+    {
+        using var game = Start(Seven());
+        game.Host.Step();
+        var fever = Game.Bonus.FeverManager.Instance;
+        fever.nextAmount = 1;
+        fever.OnAction();
+        Assert.True(fever.isFever);
+        Equip("B");
+        Assert.Equal("Rainbow", BallSkin());
+        game.Host.Advance(10.1);
+        Assert.False(fever.isFever);
+        Assert.Equal("B", BallSkin());
+        Assert.Equal(ShopState.Equip, State("B"));
+    }
+
     [Theory]
     [InlineData(0, 1.0)]
     [InlineData(1, 1.5)]

@@ -16,7 +16,7 @@ public class AimGuideTests
     [InlineData(0.4f, 0f, -(TableGeometry.HalfWidth - TableGeometry.BallRadius), 1.05f)]
     public void While_pulling_dots_run_from_the_cue_ball_to_what_it_would_meet_first(float pullX, float pullZ, float endX, float endZ)
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Step(2);
         var guide = game.Scene.Find("Aim Guide")!.GetComponent<AimGuide>()!;
         var cue = game.Scene.Find("Cue Ball")!.Transform.Position;
@@ -38,7 +38,7 @@ public class AimGuideTests
     [Fact]
     public void Switched_off_in_settings_the_guide_stays_hidden_and_the_choice_is_kept()
     {
-        var game = GameFixture.Start(options: new GameOptions { Page = "settings" });
+        using var game = GameFixture.Start(options: new GameOptions { Page = "settings" });
         game.Host.Step(2);
         var row = game.Scene.Find("Aim Guide Row")!;
         // The row sits below the fold of the settings list: its switch is flipped as a scrolled-to click would.
@@ -55,7 +55,7 @@ public class AimGuideTests
         Assert.Null(guide.End);
         Assert.DoesNotContain(guide.dots, d => d.ActiveSelf);
 
-        GameFixture.Start(game.Store);
+        using var next = GameFixture.Start(game.Store);
         Assert.False(DisplaySetting.Instance.aimGuide);
     }
 

@@ -4,6 +4,7 @@ using Ravonel.Engine.Services;
 using Ravonel.Game.Tests.Ads;
 using Ravonel.Game.Core;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Scenes;
 using Ravonel.Game.Time;
 
 namespace Ravonel.Game.Tests.Time;
@@ -13,12 +14,12 @@ public class IdleRewardTests
     private static readonly DateTime Now = new(2026, 12, 23, 12, 0, 0);
 
     /// <summary>A game last seen some time ago with an idle level (10 p/s at level 5 with the starting rack).</summary>
-    private static GameFixture Return(TimeSpan away, int idleLevel = 5)
+    private static GameFixture Return(TimeSpan away, int idleLevel = 5, GameOptions? options = null)
     {
         var store = new MemorySaveStore();
         store.SaveDateTime(SaveKeys.BeforeLogin, Now - away);
         store.SaveInt(SaveKeys.AutoPointLevel, idleLevel);
-        return GameFixture.Start(store, language: "en", clock: new ManualClock(Now));
+        return GameFixture.Start(store, language: "en", options, new ManualClock(Now));
     }
 
     private static WindowParts Window(GameFixture game) => new(
@@ -58,6 +59,16 @@ public class IdleRewardTests
         Assert.Equal(amount, idle.grandTotalPoint, 3);
         Assert.False(window.Root.ActiveSelf);
         Assert.True(game.Store.TryLoadDouble(SaveKeys.TotalPoint, out var saved) && Math.Abs(saved - amount) < 1e-3);
+    }
+
+    [Fact]
+    public void The_bot_takes_the_plain_amount()
+    {
+        using var game = Return(TimeSpan.FromHours(6), options: new GameOptions { Autoplay = true });
+        game.Host.Step();
+        Assert.False(Window(game).Root.ActiveSelf);
+        // The plain amount once, and what the bot's first frame earned besides (a golden tap pays 400).
+        Assert.InRange(IdleManager.Instance.grandTotalPoint - 216000, 0, 1000);
     }
 
     [Fact]

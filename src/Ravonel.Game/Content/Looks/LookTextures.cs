@@ -15,27 +15,27 @@ internal static class LookTextures
 {
     private const int PatternCell = 16;
 
-    public static Texture? Make(string id, JsonElement spec, Func<string, Texture?> art)
+    public static Texture? Make(string id, JsonElement described, Func<string, Texture?> art)
     {
-        if (spec.TryGetProperty("art", out var name))
+        if (described.TryGetProperty("art", out var name))
         {
             return art(name.GetString()!);
         }
-        if (spec.TryGetProperty("asset", out var path))
+        if (described.TryGetProperty("asset", out var path))
         {
-            var size = LookCatalog.Numbers(spec.GetProperty("size"));
+            var size = LookCatalog.Numbers(described.GetProperty("size"));
             return Texture.FromAsset(path.GetString()!, (int)size[0], (int)size[1]);
         }
-        if (spec.TryGetProperty("ballMarks", out var palette))
+        if (described.TryGetProperty("ballMarks", out var palette))
         {
             var colours = palette.EnumerateArray().Select(c => Color.FromHex(c.GetString()!)).ToArray();
             // One pixel per cell, read exactly.
             return Texture.FromImage(id, BallMarks.Paint(colours), smooth: false);
         }
-        if (spec.TryGetProperty("pattern", out var pattern))
+        if (described.TryGetProperty("pattern", out var pattern))
         {
-            var cells = LookCatalog.Numbers(spec.GetProperty("cells"));
-            var colours = spec.GetProperty("colors").EnumerateArray().Select(c => Color.FromHex(c.GetString()!)).ToArray();
+            var cells = LookCatalog.Numbers(described.GetProperty("cells"));
+            var colours = described.GetProperty("colors").EnumerateArray().Select(c => Color.FromHex(c.GetString()!)).ToArray();
             return Texture.FromImage(id, Pattern(pattern.GetString()!, (int)cells[0], (int)cells[1], colours[0], colours[1]), repeat: true);
         }
         Log.Warn($"looks: texture '{id}' names no kind of texture this game makes");

@@ -18,6 +18,14 @@ public static class ShopThumbnails
     private static readonly ConcurrentDictionary<string, Sprite> Made = new(StringComparer.Ordinal);
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, 0.6f, 0.65f));
 
+    /// <summary>The plain white swatch the grid tints with a colour item's colour, shaped like the other pictures.</summary>
+    public static Sprite ColourSwatch { get; } = Sprite.Whole("ShopSwatch", Texture.Deferred("ShopSwatch", Size, Size, () =>
+    {
+        var image = new PixelImage(Size, Size);
+        Swatch(image, (_, _, inset) => Shade(Color.White, inset < 3f ? 0.86f : 1f, 0f));
+        return image;
+    }));
+
     /// <summary>The picture of an item; colour items have none of their own (the grid tints a swatch).</summary>
     public static Sprite? For(ShopScriptableObject item)
     {

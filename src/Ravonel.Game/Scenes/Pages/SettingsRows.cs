@@ -26,6 +26,8 @@ public sealed class SettingsRows
         _scene = scene;
         var viewport = Ui.Node(scene, "Rows", body);
         Ui.Stretch(viewport);
+        // An unseen surface that catches presses between and on the rows, so a drag anywhere on the list scrolls it.
+        Ui.Flat(viewport, Color.Clear);
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Viewport = viewport.RectTransform!;
