@@ -35,6 +35,21 @@ public class ContentCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
+    [Fact]
+    public void Content_made_elsewhere_is_stored_and_found_by_the_next_run()
+    {
+        var key = ContentCache.Key("font", "characters");
+        using var log = new LogCapture();
+
+        var missing = new ContentCache(_folder.Path).Find(Name, key, p => Encoding.UTF8.GetString(p.Span));
+        new ContentCache(_folder.Path).Store(Name, key, "atlas made on the window's thread", Encoding.UTF8.GetBytes);
+        var found = new ContentCache(_folder.Path).Find(Name, key, p => Encoding.UTF8.GetString(p.Span));
+
+        Assert.Null(missing);
+        Assert.Equal("atlas made on the window's thread", found);
+        Assert.Empty(log.Warnings);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Damage() => new()
     {
         { "truncated", bytes => bytes[..^3] },
