@@ -48,7 +48,7 @@ public static class DesktopHost
         ArgumentNullException.ThrowIfNull(options);
         X11Display? probe = null;
         bool opened;
-        Task<FontAtlas?> font;
+        Task<FontSource> font;
         try
         {
             var problem = DisplayProbe.FindProblem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable,
@@ -59,7 +59,7 @@ public static class DesktopHost
                 return 2;
             }
             RaylibLog.Install();
-            // The font's atlas needs no window: it is made (or read from the cache) while the window opens.
+            // The font's files and cached atlas need no window: they are read while the window opens.
             font = Task.Run(() => InterfaceFont.Prepare(options.AssetsDirectory, options.ContentCache));
             opened = OpenWindow(options);
         }

@@ -38,7 +38,7 @@ internal sealed class DesktopSession : IDisposable
     private double _appliedInterval = double.NaN;
     private WindowPlacement? _windowed;
 
-    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture, Task<FontAtlas?> font)
+    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture, Task<FontSource> font)
     {
         _scene = scene;
         _first = scene;

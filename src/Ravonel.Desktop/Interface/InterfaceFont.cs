@@ -38,15 +38,16 @@ internal sealed unsafe class InterfaceFont : IDisposable
     /// <summary>Whether the atlas holds distances (drawn through the distance-field shader) or plain coverage.</summary>
     public bool IsDistanceField { get; }
 
+    private const string CacheEntry = "InterfaceFont";
+
     /// <summary>Loads the font with its atlas from <paramref name="cache"/> when it holds one for exactly this font and these characters.</summary>
-    public static InterfaceFont Load(string assetsDirectory, ContentCache cache) => Load(Prepare(assetsDirectory, cache));
+    public static InterfaceFont Load(string assetsDirectory, ContentCache cache) => Load(Prepare(assetsDirectory, cache), cache);
 
     /// <summary>
-    /// The part of loading that needs no window, so it can run on any thread while the window opens: the files
-    /// read and the atlas made, or read from <paramref name="cache"/>. Null (with the reason logged) when the
-    /// built-in font has to stand in.
+    /// The part of loading that needs neither the window nor the window library, so it can run on any thread
+    /// while the window opens: the files read and the atlas looked up in <paramref name="cache"/>.
     /// </summary>
-    public static FontAtlas? Prepare(string assetsDirectory, ContentCache cache)
+    public static FontSource Prepare(string assetsDirectory, ContentCache cache)
     {
         var fontPath = Path.Combine(assetsDirectory, FontFile);
         var glyphListPath = Path.Combine(assetsDirectory, GlyphListFile);
@@ -59,6 +60,7 @@ internal sealed unsafe class InterfaceFont : IDisposable
         {
             Log.Warn($"glyph list {GlyphListFile} is missing; only kana, symbols and Latin characters will show");
         }
+        var codepoints = FontCharset.Build(glyphList);
         byte[] bytes;
         try
         {
@@ -67,26 +69,32 @@ internal sealed unsafe class InterfaceFont : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"interface font {FontFile} cannot be read ({e.Message}); using the built-in font, Japanese text will not show");
-            return null;
+            return new FontSource(null, codepoints, "", null);
         }
-        var codepoints = FontCharset.Build(glyphList);
+        var key = CacheKey(bytes, codepoints);
+        return new FontSource(bytes, codepoints, key, cache.Find(CacheEntry, key, p => FontAtlas.Decode(p, codepoints)));
+    }
+
+    /// <summary>
+    /// The font over the prepared atlas, made here (and kept in <paramref name="cache"/>) when there was none; the
+    /// built-in font when the file could not be read or parsed. On the window's thread.
+    /// </summary>
+    public static InterfaceFont Load(FontSource source, ContentCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(cache);
+        if (source.FontData is not { } bytes)
+        {
+            return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
+        }
+        FontAtlas atlas;
         try
         {
-            return cache.GetOrMake("InterfaceFont", CacheKey(bytes, codepoints),
-                () => FontAtlas.Make(bytes, codepoints, BaseSize, AtlasPadding), a => a.Encode(), p => FontAtlas.Decode(p, codepoints));
+            atlas = source.Atlas ?? cache.Store(CacheEntry, source.Key, FontAtlas.Make(bytes, source.Codepoints, BaseSize, AtlasPadding), a => a.Encode());
         }
         catch (InvalidDataException)
         {
             Log.Error($"interface font {FontFile} could not be parsed; using the built-in font, Japanese text will not show");
-            return null;
-        }
-    }
-
-    /// <summary>The font over a prepared atlas, or the built-in font without one; on the window's thread.</summary>
-    public static InterfaceFont Load(FontAtlas? atlas)
-    {
-        if (atlas is null)
-        {
             return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
         }
         var font = atlas.ToFont(BaseSize);

@@ -26,8 +26,8 @@ public sealed class InterfaceRenderer
     /// <summary>The 3D view's texture cache, so that a picture used by both is uploaded once.</summary>
     internal TextureCache? SharedTextures { get; set; }
 
-    /// <summary>The font's atlas being made elsewhere (see <see cref="InterfaceFont.Prepare"/>); waited for by <see cref="Load"/>.</summary>
-    internal Task<FontAtlas?>? PreparedFont { get; set; }
+    /// <summary>The font being gathered elsewhere (see <see cref="InterfaceFont.Prepare"/>); waited for by <see cref="Load"/>.</summary>
+    internal Task<FontSource>? PreparedFont { get; set; }
     private ImagePainter? _images;
     private LabelPainter? _labels;
     private RaylibTextMeasurer? _measurer;
@@ -44,7 +44,7 @@ public sealed class InterfaceRenderer
             return;
         }
         _font = PreparedFont is { } prepared
-            ? InterfaceFont.Load(prepared.GetAwaiter().GetResult())
+            ? InterfaceFont.Load(prepared.GetAwaiter().GetResult(), cache ?? ContentCache.None)
             : InterfaceFont.Load(assetsDirectory, cache ?? ContentCache.None);
         _shaders = new InterfaceShaders();
         _ownsTextures = SharedTextures is null;
