@@ -113,7 +113,10 @@ internal static class QuestsPage
         row.rewardButton = button;
         row.progressBar = fill;
         row.progressText = progress;
-        button.OnClick.Add(row.OnClick);
+        // A burst of taps claims once.
+        var mash = claim.AddComponent<BlockButtonMash>();
+        mash.onPress.Add(row.OnClick);
+        button.OnClick.Add(mash.OnPointerDown);
         view.questButton = row;
     }
 }
