@@ -9,6 +9,8 @@ mkdir -p "$out"
 root=$(cd "$(dirname "$0")/.." && pwd)
 dotnet build "$root/src/Ravonel" -v quiet -nologo >/dev/null
 data=$(mktemp -d)
+# The window's remembered placement goes to the scratch folder too, not to the player's config.
+export XDG_CONFIG_HOME=$data
 trap 'rm -rf "$data"' EXIT
 xvfb-run -a -s "-screen 0 540x960x24" bash -s "$root" "$out" "$data" <<'INNER'
 set -euo pipefail

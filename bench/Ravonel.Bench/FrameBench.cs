@@ -93,18 +93,18 @@ internal static class FrameBench
 
     private static void PrintBreakdown(List<FrameResult> results)
     {
-        Console.WriteLine("Where a frame goes (mean ms per frame, bytes per frame):");
+        Console.WriteLine("Where a frame goes (mean ms per frame, longest single stretch in ms, bytes per frame):");
         Console.WriteLine();
         Console.Write("| phase              |");
         foreach (var r in results)
         {
-            Console.Write(Invariant($" {r.Balls,3} balls ms | {r.Balls,3} balls B |"));
+            Console.Write(Invariant($" {r.Balls,3} balls ms | longest ms | {r.Balls,3} balls B |"));
         }
         Console.WriteLine();
         Console.Write("|:-------------------|");
         foreach (var _ in results)
         {
-            Console.Write("------------:|-----------:|");
+            Console.Write("------------:|-----------:|-----------:|");
         }
         Console.WriteLine();
         foreach (var phase in Enum.GetValues<FramePhase>())
@@ -112,7 +112,7 @@ internal static class FrameBench
             Console.Write(Invariant($"| {phase,-18} |"));
             foreach (var r in results)
             {
-                Console.Write(Invariant($" {r.Profile.MeanMilliseconds(phase),12:0.0000} | {r.Profile.MeanBytes(phase),10:0.#} |"));
+                Console.Write(Invariant($" {r.Profile.MeanMilliseconds(phase),12:0.0000} | {r.Profile.LongestMilliseconds(phase),10:0.###} | {r.Profile.MeanBytes(phase),10:0.#} |"));
             }
             Console.WriteLine();
         }
@@ -124,7 +124,8 @@ internal static class FrameBench
         Verdict($"median at {big.Balls} balls", c.MedianMs <= MedianTargetMs, $"{c.MedianMs:0.###} ms, target {MedianTargetMs} ms");
         Verdict($"p99 at {big.Balls} balls", c.P99Ms <= P99TargetMs, $"{c.P99Ms:0.###} ms, target {P99TargetMs} ms");
         Verdict($"worst at {big.Balls} balls", c.WorstMs <= WorstTargetMs, $"{c.WorstMs:0.###} ms, target {WorstTargetMs} ms");
-        Verdict($"bytes per frame at {big.Balls} balls", big.BytesPerFrame == 0, $"{big.BytesPerFrame:0.#} B, target 0");
+        Verdict($"bytes per frame at {big.Balls} balls", big.BytesPerFrame == 0,
+            $"{big.BytesPerFrame:0.#} B, target 0; {(double)big.Profile.SimulationBytes / Math.Max(1, big.Profile.Frames):0.#} B of it inside Jitter's steps, the rest in the phases above");
         foreach (var ratio in ratios)
         {
             Verdict($"physics layer / bare Jitter, {ratio.Balls} balls {ratio.Phase}", ratio.Ratio <= PhysicsBench.RatioTarget,

@@ -6,7 +6,7 @@ var modes = new Dictionary<string, Action<BenchOptions>>(StringComparer.Ordinal)
     ["frames"] = FrameBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["break"] = BreakBench.Run,
-    ["startup"] = _ => Ravonel.Bench.Startup.StartupBench.Run(Console.Out, []),
+    ["startup"] = o => Ravonel.Bench.Startup.StartupBench.Run(Console.Out, o),
 };
 var options = BenchOptions.Parse(args, modes.Keys);
 if (options is null)

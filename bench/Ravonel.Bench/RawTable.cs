@@ -9,7 +9,7 @@ namespace Ravonel.Bench;
 
 /// <summary>
 /// A bare Jitter world holding the same bodies as a scene's physics, stepped the way the layer steps it (the
-/// same fixed step, substeps and damping), with only what the table needs to behave the same: triggers let
+/// same fixed step, substeps, damping and world settings), with only what the table needs to behave the same: triggers let
 /// bodies through and a contact bounces with the smaller restitution. What the layer costs beyond this
 /// (following transforms, forces, write-back, notices) is its overhead.
 /// </summary>
@@ -35,6 +35,8 @@ internal sealed class RawTable : IDisposable
             Gravity = scene.Physics.Gravity.ToJitterLength(),
             BroadPhaseFilter = new TriggerPass(triggers),
             AllowDeactivation = true,
+            SolveMode = SolveMode.Deterministic,
+            EnableAuxiliaryContactPoints = false,
         };
         var done = new HashSet<GameObject>();
         foreach (var component in scene.AllComponents)

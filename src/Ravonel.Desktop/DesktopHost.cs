@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ravonel.Desktop.Capture;
+using Ravonel.Desktop.Interface;
 using Ravonel.Desktop.Platform;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Hosting;
@@ -47,6 +48,7 @@ public static class DesktopHost
         ArgumentNullException.ThrowIfNull(options);
         X11Display? probe = null;
         bool opened;
+        Task<FontSource> font;
         try
         {
             var problem = DisplayProbe.FindProblem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable,
@@ -57,6 +59,8 @@ public static class DesktopHost
                 return 2;
             }
             RaylibLog.Install();
+            // The font's files and cached atlas need no window: they are read while the window opens.
+            font = Task.Run(() => InterfaceFont.Prepare(options.AssetsDirectory, options.ContentCache));
             opened = OpenWindow(options);
         }
         finally
@@ -82,7 +86,7 @@ public static class DesktopHost
         }
         try
         {
-            using var session = new DesktopSession(scene, options, quit, ScreenCapture);
+            using var session = new DesktopSession(scene, options, quit, ScreenCapture, font);
             return session.Run();
         }
         catch

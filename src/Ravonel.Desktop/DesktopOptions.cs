@@ -12,8 +12,8 @@ public sealed record DesktopOptions
 
     public string Title { get; init; } = "Ravonel";
 
-    /// <summary>The window's icon; null keeps the platform's default.</summary>
-    public Engine.Rendering.PixelImage? Icon { get; init; }
+    /// <summary>The window's icon, its pixels read once the window is open (so they may still be in the making); null keeps the platform's default.</summary>
+    public Engine.Rendering.Texture? Icon { get; init; }
 
     /// <summary>The window class the desktop entry names (X11); null keeps the default.</summary>
     public string? WindowClass { get; init; }
@@ -46,6 +46,9 @@ public sealed record DesktopOptions
 
     /// <summary>Asked after each frame's end; true ends the run as a closed window would (tools that finish on their own).</summary>
     public Func<Scene, bool>? StopWhen { get; init; }
+
+    /// <summary>Builds the scene again when it asks for a reload; null leaves such a request unanswered.</summary>
+    public Func<Scene>? Rebuild { get; init; }
 
     /// <summary>Runs once the window, sound and drawing are ready, just before the first frame.</summary>
     public Action<Scene>? BeforeFirstFrame { get; init; }

@@ -20,7 +20,9 @@ namespace Ravonel.Desktop;
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
-    private readonly Scene _scene;
+    private readonly SceneReloader? _reloader;
+    private readonly Scene _first;
+    private Scene _scene;
     private readonly DesktopOptions _options;
     private readonly QuitSignals _quit;
     private readonly FrameCapture _capture;
@@ -36,15 +38,18 @@ internal sealed class DesktopSession : IDisposable
     private double _appliedInterval = double.NaN;
     private WindowPlacement? _windowed;
 
-    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture)
+    public DesktopSession(Scene scene, DesktopOptions options, QuitSignals quit, FrameCapture capture, Task<FontSource> font)
     {
         _scene = scene;
+        _first = scene;
         _options = options;
+        _reloader = options.Rebuild is { } rebuild ? new SceneReloader(rebuild) : null;
         _quit = quit;
         _capture = capture;
         _pacer = new FramePacer(Math.Max(options.TargetFps, 0));
         _renderer = new SceneRenderer(options.AssetsDirectory);
         _interface.SharedTextures = _renderer.Textures;
+        _interface.PreparedFont = font;
         _interface.Load(options.AssetsDirectory, options.ContentCache);
         _audio.Open();
     }
@@ -82,6 +87,7 @@ internal sealed class DesktopSession : IDisposable
             {
                 // Minimised: nothing to see, but the window's events and the game's routines go on.
                 _scene.EndFrame();
+                TakeReload();
                 Thread.Sleep(TimeSpan.FromSeconds(pace.IntervalSeconds));
                 Raylib.PollInputEvents();
                 continue;
@@ -97,6 +103,7 @@ internal sealed class DesktopSession : IDisposable
             _interface.DrawTargets(_scene);
             Raylib.EndDrawing();
             _scene.EndFrame();
+            TakeReload();
 
             ReportFps(dt);
             if (finalFrame || _options.StopWhen?.Invoke(_scene) == true)
@@ -110,6 +117,17 @@ internal sealed class DesktopSession : IDisposable
             _options.PlacementFile?.Save(_windowed with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) });
         }
         return exitCode;
+    }
+
+    /// <summary>Swaps in a freshly built scene when the one running asked for it, at the end of its frame.</summary>
+    private void TakeReload()
+    {
+        if (_reloader is null || !_scene.ReloadRequested)
+        {
+            return;
+        }
+        _scene = _reloader.Next(_scene);
+        _scene.Screen = _screen;
     }
 
     private FramePace Pace()
@@ -190,6 +208,11 @@ internal sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        // A scene this session built in place of the first one is its own to end; the first is its caller's.
+        if (_scene != _first)
+        {
+            _scene.Dispose();
+        }
         _interface.Unload();
         _renderer.Dispose();
         _audio.Dispose();

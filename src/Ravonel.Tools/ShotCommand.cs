@@ -1,4 +1,5 @@
 using Ravonel.Desktop;
+using Ravonel.Desktop.Services;
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
@@ -10,42 +11,50 @@ using Ravonel.Game.Content.Looks;
 using Ravonel.Game.Core;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Scenes.Pages;
+using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Tools;
 
 /// <summary>
 /// Takes a picture of the game in a given state for the README and for review: the play screen, a page, a
-/// running fever, or the golden bonus over the table. Runs the real window (use xvfb-run without a display).
+/// running fever, the golden bonus over the table, or the welcome-back window of the offline reward. Runs the real window (use xvfb-run without a display).
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] TableStates = ["play", "aim", "fever", "golden", "advert", "boost"];
+    private static readonly string[] TableStates = ["play", "aim", "pocket", "decorations", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
 
     /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
-    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings")];
+    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings"), ("display", "settings"), ("data", "settings")];
+
+    /// <summary>The frame at which the pocket picture's ball is dropped (counted in frames: the first ones can be long).</summary>
+    private const int PocketFrame = 40;
 
     private static readonly string[] Scenes = [.. TableStates, .. GamePages.Names, .. Windows.Select(w => w.Name)];
 
     public string Name => "shot";
 
-    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en] [--ball-skin LOOK]";
+    public string Arguments => $"{string.Join("|", Scenes)} OUT.png [ja|en] [--ball-skin LOOK] [--buy LOOK]... [--shop-tab 0|1|2]";
 
     public int Run(IReadOnlyList<string> arguments, TextWriter output, TextWriter error)
     {
         var args = arguments.ToList();
-        string? ballSkin = null;
-        var skinAt = args.IndexOf("--ball-skin");
-        if (skinAt >= 0)
+        var skins = TakeOption(args, "--ball-skin");
+        var buys = TakeOption(args, "--buy");
+        var tabs = TakeOption(args, "--shop-tab");
+        if (skins is null || buys is null || tabs is null)
         {
-            if (skinAt + 1 >= args.Count || !GameLooks.Catalog.Contains(args[skinAt + 1]))
-            {
-                error.WriteLine($"shot: --ball-skin needs one of: {string.Join(", ", GameLooks.Catalog.MaterialNames)}");
-                return 2;
-            }
-            ballSkin = args[skinAt + 1];
-            args.RemoveRange(skinAt, 2);
+            error.WriteLine($"usage: Ravonel.Tools shot {Arguments}");
+            return 2;
         }
+        var unknown = skins.Concat(buys).FirstOrDefault(l => !GameLooks.Catalog.Contains(l));
+        if (unknown is not null)
+        {
+            error.WriteLine($"shot: no look named '{unknown}'; the looks are: {string.Join(", ", GameLooks.Catalog.MaterialNames)}");
+            return 2;
+        }
+        var ballSkin = skins.LastOrDefault();
+        var shopTab = tabs.Count > 0 && int.TryParse(tabs[^1], out var tab) ? tab : 0;
         if (args.Count < 2 || !Scenes.Contains(args[0]) || (args.Count > 2 && args[2] is not ("ja" or "en")))
         {
             error.WriteLine($"usage: Ravonel.Tools shot {Arguments}");
@@ -57,11 +66,24 @@ internal sealed class ShotCommand : IToolCommand
         Log.AddSink(new TextWriterLogSink(error, ownsWriter: false, withTimestamp: false));
         try
         {
+            var store = new JsonSaveStore(DataFolder.Resolve(data));
+            if (what == "welcome")
+            {
+                // Back after six hours with an idle income of 10 p/s.
+                store.SaveDateTime(SaveKeys.BeforeLogin, TimeProvider.System.GetLocalNow().DateTime.AddHours(-6));
+                store.SaveInt(SaveKeys.AutoPointLevel, 5);
+            }
             var scene = new Scene(new SceneServices
             {
-                Store = new JsonSaveStore(DataFolder.Resolve(data)),
+                Store = store,
                 Seed = 11,
-                Platform = new PlatformServices { Device = new CultureDeviceInfo(language), Ads = new InHouseAds() },
+                Platform = new PlatformServices
+                {
+                    Device = new CultureDeviceInfo(language),
+                    Ads = new InHouseAds(what == "no-advert" ? InHouseAdsBehaviour.NoFill : InHouseAdsBehaviour.Ok),
+                    ScreenCapture = DesktopHost.ScreenCapture,
+                    Share = new DesktopShareSheet(),
+                },
             });
             var page = TableStates.Contains(what) ? null : Windows.FirstOrDefault(w => w.Name == what).Page ?? what;
             GameScene.Build(scene, new GameOptions { Page = page });
@@ -69,20 +91,32 @@ internal sealed class ShotCommand : IToolCommand
             {
                 // Half-way through its first crossing the golden figure is over the table.
                 "golden" => 1800,
+                // The share button is pressed once the side buttons are in; the picture shows its message.
+                "share" => 720,
+                // The advert card's countdown has run out and its close control is offered.
+                "advert" => 420,
+                // Enough game time for a few figures to drift in.
+                "decorations" => 720,
+                "pocket" => PocketFrame + 8,
                 _ => 90,
             };
             return DesktopHost.Run(scene, new DesktopOptions
             {
                 MaxFrames = frames,
                 ScreenshotPath = Path.GetFullPath(args[1]),
-                // The golden figure moves on game time, so its frames must last as long as the game's.
-                TargetFps = what == "golden" ? 60 : 0,
+                // The golden figure, the side buttons and the decorations move on game time, so these frames must last as long as the game's.
+                TargetFps = what is "golden" or "share" or "advert" or "pocket" or "decorations" ? 60 : 0,
+                StopWhen = what == "pocket" ? DropAtFrame(PocketFrame) : null,
                 BeforeFirstFrame = s =>
                 {
                     if (ballSkin is not null)
                     {
-                        BallManager.Instance?.ChangeMaterial(GameLooks.Create(ballSkin));
+                        s.Get<BallManager>().ChangeMaterial(GameLooks.Create(ballSkin));
                     }
+                    Buy(buys);
+                    var shopTabs = new List<ShopPageTabs>();
+                    s.Find("Shop Page")?.GetComponentsInChildren(shopTabs);
+                    shopTabs.FirstOrDefault()?.Select(shopTab);
                     switch (what)
                     {
                         case "fever":
@@ -91,14 +125,26 @@ internal sealed class ShotCommand : IToolCommand
                         case "aim":
                             PullBack(s);
                             break;
-                        case "advert":
+                        case "advert" or "no-advert":
                             WatchAdvert(s);
+                            break;
+                        case "review":
+                            s.Get<ReviewManager>().ShowReviewWindow();
                             break;
                         case "boost":
                             StartBoost(s);
                             break;
+                        case "share":
+                            Share(s);
+                            break;
                         case "statistics":
                             ShowStatistics(s);
+                            break;
+                        case "display":
+                            ScrollToDisplayRows(s);
+                            break;
+                        case "data":
+                            ScrollToEnd(s);
                             break;
                     }
                 },
@@ -135,11 +181,58 @@ internal sealed class ShotCommand : IToolCommand
         }
     }
 
+    /// <summary>Asked after every frame; drops the ball after the given one and never stops the run itself.</summary>
+    private static Func<Scene, bool> DropAtFrame(int frame)
+    {
+        var frames = 0;
+        return _ =>
+        {
+            if (++frames == frame)
+            {
+                DropIntoPocket();
+            }
+            return false;
+        };
+    }
+
+    /// <summary>Drops ball 10 into the bottom-left pocket, so its "+…p" rises there in the picture.</summary>
+    private static void DropIntoPocket()
+    {
+        var ball = BallCountManager.Instance.ballControllers[9];
+        var hole = TableGeometry.PocketCenter(4);
+        ball.Transform.Position = new System.Numerics.Vector3(hole.X, 0.06f, hole.Z);
+        ball.rigidbody?.Velocity = new System.Numerics.Vector3(0f, -1f, 0f);
+    }
+
     /// <summary>Presses the income boost's advert once the service has had time to load one.</summary>
     private static void WatchAdvert(Scene scene) =>
         scene.Tweens.DelayedCall(0.5f, () => scene.Find("Side Advert 0")?.GetComponent<Button>()?.OnClick.Invoke(), realTime: true);
 
+    /// <summary>Presses the share button once the side buttons have slid in (the picture goes to the pictures folder).</summary>
+    private static void Share(Scene scene) =>
+        scene.Tweens.DelayedCall(11f, () => scene.Find("Share Button")?.GetComponent<Button>()?.OnClick.Invoke());
+
     /// <summary>The statistics window of a player some evenings in.</summary>
+    /// <summary>Scrolls the settings list until the display switches (aim guide, reduce motion) are in view.</summary>
+    private static void ScrollToDisplayRows(Scene scene) =>
+        scene.Tweens.DelayedCall(0.1f, () =>
+        {
+            if (scene.Find("Aim Guide Row")?.GetComponentInParent<ScrollRect>() is { } list)
+            {
+                list.VerticalNormalizedPosition = 0.3f;
+            }
+        }, realTime: true);
+
+    /// <summary>The end of the settings list: numbers, statistics, saves, restart and version.</summary>
+    private static void ScrollToEnd(Scene scene) =>
+        scene.Tweens.DelayedCall(0.1f, () =>
+        {
+            if (scene.Find("Version")?.GetComponentInParent<ScrollRect>() is { } list)
+            {
+                list.VerticalNormalizedPosition = 0f;
+            }
+        }, realTime: true);
+
     private static void ShowStatistics(Scene scene)
     {
         var stats = scene.Get<LifetimeStats>();
@@ -152,6 +245,37 @@ internal sealed class ShotCommand : IToolCommand
     private static void StartBoost(Scene scene)
     {
         scene.Get<AdSideManager>().adSideDatetime = scene.Now.AddSeconds(-750.4);
+    }
+
+    /// <summary>Buys shop items by their look's name, each with 20 gems given for it, as a player would in the shop.</summary>
+    private static void Buy(IReadOnlyList<string> looks)
+    {
+        var shop = ShopManager.Instance;
+        foreach (var look in looks)
+        {
+            var index = shop.List.list.FindIndex(i => i.material?.Name == look);
+            if (index >= 0)
+            {
+                GemManager.Instance.AddGem(20);
+                shop.Purchase(index, 20);
+            }
+        }
+    }
+
+    /// <summary>Removes every "NAME VALUE" pair of an option and gives the values; null when a value is missing.</summary>
+    private static List<string>? TakeOption(List<string> args, string name)
+    {
+        var values = new List<string>();
+        for (var at = args.IndexOf(name); at >= 0; at = args.IndexOf(name))
+        {
+            if (at + 1 >= args.Count)
+            {
+                return null;
+            }
+            values.Add(args[at + 1]);
+            args.RemoveRange(at, 2);
+        }
+        return values;
     }
 
     private static void StartFever(Scene scene)

@@ -11,6 +11,8 @@ internal static class ToolDispatcher
         new ExportSoundsCommand(),
         new ShotCommand(),
         new AtlasCommand(),
+        new SetRandomKeyCommand(),
+        new ListDemoCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

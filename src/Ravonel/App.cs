@@ -75,6 +75,10 @@ public static class App
             Console.Error.WriteLine($"Ravonel: cannot use the data folder: {e.Message}");
             return Unusable;
         }
+        if (options.ListNotifications)
+        {
+            return NotificationsCommand.Run(dataFolder, Console.Out);
+        }
         DataFolderLock? claim;
         string? lockProblem = null;
         try
@@ -128,7 +132,11 @@ public static class App
     private sealed class Session(LaunchOptions options, string dataFolder, QuitSignals quit)
     {
         private readonly ManualResetEventSlim _quitDone = new();
+        private readonly FixedStartClock? _standInClock = options.Now is { } start ? new FixedStartClock(start) : null;
         private Scene? _scene;
+        private DesktopNotifications? _notifications;
+
+        private TimeProvider WallClock => (TimeProvider?)_standInClock ?? TimeProvider.System;
 
         public int Run()
         {
@@ -163,11 +171,15 @@ public static class App
         private int RunGame()
         {
             Log.Info($"data folder: {dataFolder}");
+            var contentCache = options.Headless ? ContentCache.None : WindowContent();
             var store = new JsonSaveStore(dataFolder);
+            // Reminders of a stand-in clock are due at made-up times: those stay in the list.
+            var delivery = options.RemindersFileOnly || _standInClock is not null ? null : new SystemdReminders(new ProcessCommandRunner(), dataFolder);
+            using var notifications = new DesktopNotifications(dataFolder, WallClock, delivery, options.ReminderScale);
+            _notifications = notifications;
             int exitCode;
             if (!options.Headless)
             {
-                var contentCache = WindowContent();
                 // Opening the window takes a good part of a second: the scene is built meanwhile on a worker thread,
                 // and runs on the window's thread from its first frame on.
                 var building = Task.Run(() => BuildScene(store));
@@ -184,9 +196,10 @@ public static class App
                             ? WindowPlacementFile.ForCurrentUser()
                             : null,
                         ShowFps = options.ShowFps,
-                        Icon = AppIconPainter.Paint(64),
+                        Icon = GameArt.Get(ArtNames.AppIcon).Texture,
                         WindowClass = DesktopEntry.AppId,
                         ContentCache = contentCache,
+                        Rebuild = () => BuildScene(store),
                     }, quit);
                 }
                 finally
@@ -197,7 +210,8 @@ public static class App
             else
             {
                 using var scene = BuildScene(store);
-                var summary = HeadlessRun.Run(scene, options.Frames, quit);
+                var ads = scene.Services.Platform.Ads as InHouseAds;
+                var summary = HeadlessRun.Run(scene, options.Frames, quit, _standInClock, ads is null ? null : ads.ReleaseHeldReports);
                 Log.Info($"ran {summary.FramesRun} frames; median {summary.MedianFrameMs:0.###} ms, worst {summary.WorstFrameMs:0.###} ms");
                 exitCode = options.ReportPath is { } path && !RunReport.TryWrite(path, summary, scene) ? Failed : 0;
             }
@@ -215,14 +229,18 @@ public static class App
             {
                 Store = store,
                 Seed = options.Seed ?? Environment.TickCount,
+                WallClock = WallClock,
                 Platform = new PlatformServices
                 {
                     Device = new CultureDeviceInfo(options.Language),
                     ScreenCapture = options.Headless ? null : DesktopHost.ScreenCapture,
-                    Ads = new InHouseAds(options.Ads),
+                    Ads = new InHouseAds(options.Ads, holdReportsBetweenFrames: options.Headless),
                     Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), TimeProvider.System),
                     Opener = options.Headless ? null : new SystemOpener(),
                     Share = options.Headless ? null : new DesktopShareSheet(),
+                    Clipboard = options.Headless ? null : new DesktopClipboard(),
+                    Folders = options.Headless ? null : new UserFolders(),
+                    Notifications = _notifications,
                 },
             });
             _scene = scene;

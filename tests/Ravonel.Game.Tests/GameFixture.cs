@@ -53,5 +53,16 @@ internal sealed class GameFixture : IDisposable
         return new GameFixture(scene, store, clock);
     }
 
+    /// <summary>
+    /// What a host does at the end of a frame in which the game asked to start again: this scene ends and a new
+    /// one is built from the same store, clock and platform. The caller disposes the new one.
+    /// </summary>
+    public Scene Reload() => new SceneReloader(() =>
+    {
+        var scene = new Scene(new SceneServices { Store = Store, Seed = 42, WallClock = Clock, Platform = Scene.Services.Platform });
+        GameScene.Build(scene, new GameOptions());
+        return scene;
+    }).Next(Scene);
+
     public void Dispose() => Scene.Dispose();
 }

@@ -13,6 +13,8 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture() => _scope = Log.Capture(_sink);
 
+    public IEnumerable<string> All => _sink.Lines.Select(l => l.Message);
+
     public IEnumerable<string> Warnings => Of(LogLevel.Warn);
 
     public IEnumerable<string> Errors => Of(LogLevel.Error);

@@ -40,6 +40,8 @@ internal static class GameProcess
             info.ArgumentList.Add("dotnet");
         }
         info.ArgumentList.Add(ExecutablePath);
+        // Test runs must never leave reminders on the developer's desktop.
+        info.ArgumentList.Add("--reminders-file-only");
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

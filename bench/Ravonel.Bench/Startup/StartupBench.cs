@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Ravonel.Bench.Startup;
@@ -18,9 +17,10 @@ internal static class StartupBench
     private const double HeadlessTarget = 4.0;
     private const double WindowTarget = 2.0;
 
-    public static void Run(TextWriter output, IReadOnlyList<string> args)
+    /// <summary>The number on the command line, when given, is the number of timed rounds (10 otherwise).</summary>
+    public static void Run(TextWriter output, BenchOptions options)
     {
-        var runs = args.Count > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) && r > 0 ? r : 7;
+        var runs = Math.Max(1, (int)Math.Round(options.Minutes));
         var root = RepositoryRoot();
         output.WriteLine("building the game (plain Release build and precompiled publish) and the yardsticks ...");
         var scratch = Path.Combine(Path.GetTempPath(), "ravonel-startup-" + Guid.NewGuid().ToString("N"));
@@ -107,12 +107,13 @@ internal static class StartupBench
         return Path.Combine(root, project, "bin", "Release", "net10.0", Executable(assembly));
     }
 
-    /// <summary>Publishes the game for this machine, precompiled, the way it ships; answers the path of its executable.</summary>
+    /// <summary>Publishes the game for this machine the way it ships (self-contained, precompiled); answers the path of its executable.</summary>
     private static string Publish(string root, string folder)
     {
+        var output = Path.Combine(folder, "game");
         Dotnet("publish", Path.Combine(root, "src", "Ravonel"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "--self-contained", "false", "-o", folder, "--nologo", "-v", "quiet");
-        return Path.Combine(folder, Executable("Ravonel"));
+            "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", output, "--nologo", "-v", "quiet");
+        return Path.Combine(output, Executable("Ravonel"));
     }
 
     private static string Executable(string assembly) => OperatingSystem.IsWindows() ? assembly + ".exe" : assembly;

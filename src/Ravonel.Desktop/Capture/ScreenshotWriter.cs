@@ -8,6 +8,8 @@ namespace Ravonel.Desktop.Capture;
 /// <summary>Reads the frame being drawn (before it is presented) and writes it as a PNG file.</summary>
 internal static class ScreenshotWriter
 {
+    private const int ScreenshotCompression = 3;
+
     public static bool Write(string path)
     {
         try
@@ -20,8 +22,8 @@ internal static class ScreenshotWriter
             }
             // Pending batched drawing has to reach the frame before it is read back.
             Rlgl.DrawRenderBatchActive();
-            // Our own encoder: about twice as fast as the window library's, with smaller files.
-            File.WriteAllBytes(full, PngEncoder.Encode(ReadScreen()));
+            // Our own encoder at a light setting: several times faster than the window library's, files a little smaller.
+            File.WriteAllBytes(full, PngEncoder.Encode(ReadScreen(), ScreenshotCompression));
             Log.Info($"screenshot written to {full}");
             return true;
         }

@@ -38,8 +38,16 @@ internal sealed unsafe class InterfaceFont : IDisposable
     /// <summary>Whether the atlas holds distances (drawn through the distance-field shader) or plain coverage.</summary>
     public bool IsDistanceField { get; }
 
+    private const string CacheEntry = "InterfaceFont";
+
     /// <summary>Loads the font with its atlas from <paramref name="cache"/> when it holds one for exactly this font and these characters.</summary>
-    public static InterfaceFont Load(string assetsDirectory, ContentCache cache)
+    public static InterfaceFont Load(string assetsDirectory, ContentCache cache) => Load(Prepare(assetsDirectory, cache), cache);
+
+    /// <summary>
+    /// The part of loading that needs neither the window nor the window library, so it can run on any thread
+    /// while the window opens: the files read and the atlas looked up in <paramref name="cache"/>.
+    /// </summary>
+    public static FontSource Prepare(string assetsDirectory, ContentCache cache)
     {
         var fontPath = Path.Combine(assetsDirectory, FontFile);
         var glyphListPath = Path.Combine(assetsDirectory, GlyphListFile);
@@ -52,6 +60,7 @@ internal sealed unsafe class InterfaceFont : IDisposable
         {
             Log.Warn($"glyph list {GlyphListFile} is missing; only kana, symbols and Latin characters will show");
         }
+        var codepoints = FontCharset.Build(glyphList);
         byte[] bytes;
         try
         {
@@ -60,14 +69,28 @@ internal sealed unsafe class InterfaceFont : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"interface font {FontFile} cannot be read ({e.Message}); using the built-in font, Japanese text will not show");
+            return new FontSource(null, codepoints, "", null);
+        }
+        var key = CacheKey(bytes, codepoints);
+        return new FontSource(bytes, codepoints, key, cache.Find(CacheEntry, key, p => FontAtlas.Decode(p, codepoints)));
+    }
+
+    /// <summary>
+    /// The font over the prepared atlas, made here (and kept in <paramref name="cache"/>) when there was none; the
+    /// built-in font when the file could not be read or parsed. On the window's thread.
+    /// </summary>
+    public static InterfaceFont Load(FontSource source, ContentCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(cache);
+        if (source.FontData is not { } bytes)
+        {
             return new InterfaceFont(Raylib.GetFontDefault(), owned: false, isDistanceField: false);
         }
-        var codepoints = FontCharset.Build(glyphList);
         FontAtlas atlas;
         try
         {
-            atlas = cache.GetOrMake("InterfaceFont", CacheKey(bytes, codepoints),
-                () => FontAtlas.Make(bytes, codepoints, BaseSize, AtlasPadding), a => a.Encode(), p => FontAtlas.Decode(p, codepoints));
+            atlas = source.Atlas ?? cache.Store(CacheEntry, source.Key, FontAtlas.Make(bytes, source.Codepoints, BaseSize, AtlasPadding), a => a.Encode());
         }
         catch (InvalidDataException)
         {
@@ -77,7 +100,7 @@ internal sealed unsafe class InterfaceFont : IDisposable
         var font = atlas.ToFont(BaseSize);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         ReportMissing(font);
-        Log.Info($"interface font loaded: {codepoints.Length} glyphs in a {font.Texture.Width}x{font.Texture.Height} distance-field atlas");
+        Log.Info($"interface font loaded: {font.GlyphCount} glyphs in a {font.Texture.Width}x{font.Texture.Height} distance-field atlas");
         return new InterfaceFont(font, owned: true, isDistanceField: true);
     }
 

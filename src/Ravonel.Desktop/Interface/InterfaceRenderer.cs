@@ -25,6 +25,9 @@ public sealed class InterfaceRenderer
 
     /// <summary>The 3D view's texture cache, so that a picture used by both is uploaded once.</summary>
     internal TextureCache? SharedTextures { get; set; }
+
+    /// <summary>The font being gathered elsewhere (see <see cref="InterfaceFont.Prepare"/>); waited for by <see cref="Load"/>.</summary>
+    internal Task<FontSource>? PreparedFont { get; set; }
     private ImagePainter? _images;
     private LabelPainter? _labels;
     private RaylibTextMeasurer? _measurer;
@@ -40,7 +43,9 @@ public sealed class InterfaceRenderer
         {
             return;
         }
-        _font = InterfaceFont.Load(assetsDirectory, cache ?? ContentCache.None);
+        _font = PreparedFont is { } prepared
+            ? InterfaceFont.Load(prepared.GetAwaiter().GetResult(), cache ?? ContentCache.None)
+            : InterfaceFont.Load(assetsDirectory, cache ?? ContentCache.None);
         _shaders = new InterfaceShaders();
         _ownsTextures = SharedTextures is null;
         _textures = SharedTextures ?? new TextureCache(assetsDirectory);

@@ -1,27 +1,26 @@
 using Raylib_cs;
-using Ravonel.Engine.Logging;
 using Ravonel.Engine.Rendering;
-using Ravonel.Engine.Rendering.Painting;
 
 namespace Ravonel.Desktop.Platform;
 
 /// <summary>The window's icon and class: what the taskbar, the window switcher and the desktop menu show.</summary>
 internal static class WindowIdentity
 {
-    public static void Apply(PixelImage? icon, string? className)
+    public static unsafe void Apply(Texture? icon, string? className)
     {
-        if (icon is not null)
+        if (icon?.Image is { } pixels)
         {
-            var png = PngEncoder.Encode(icon);
-            var image = Raylib.LoadImageFromMemory(".png", png);
-            if (Raylib.IsImageValid(image))
+            // The window system copies the pixels, so they need to stay put only for the call.
+            fixed (byte* data = pixels.Pixels)
             {
-                Raylib.SetWindowIcon(image);
-                Raylib.UnloadImage(image);
-            }
-            else
-            {
-                Log.Warn("window icon could not be made; the window keeps the default icon");
+                Raylib.SetWindowIcon(new Image
+                {
+                    Data = data,
+                    Width = pixels.Width,
+                    Height = pixels.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                });
             }
         }
         if (className is not null)

@@ -13,8 +13,6 @@ public sealed class WindowPlacementFile(string path)
 {
     public const string FileName = "window.json";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public string Path { get; } = path;
 
     /// <summary>
@@ -50,7 +48,7 @@ public sealed class WindowPlacementFile(string path)
         }
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(Path), Json);
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(Path), WindowPlacementJson.Default.WindowPlacement);
             if (placement is { IsPlausible: true })
             {
                 return placement;
@@ -70,7 +68,7 @@ public sealed class WindowPlacementFile(string path)
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -25,7 +25,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public MeshCache()
     {
-        // Balls do not use this sphere (they are traced on quads); other round things are few.
+        // Batched spheres do not use this mesh (they are traced on quads); other round things are few.
         _sphere = Raylib.GenMeshSphere(0.5f, 16, 24);
         _box = Raylib.GenMeshCube(1f, 1f, 1f);
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
@@ -33,7 +33,7 @@ internal sealed unsafe class MeshCache : IDisposable
         Quad = MakeQuad();
     }
 
-    /// <summary>A square from (-1, -1) to (1, 1) facing +z: the card each sphere ball is traced on.</summary>
+    /// <summary>A square from (-1, -1) to (1, 1) facing +z: the card each batched sphere is traced on.</summary>
     public RlMesh Quad { get; }
 
     public bool TryGet(Mesh mesh, out RlMesh gpu, out Matrix4x4 basis)

@@ -8,7 +8,7 @@ internal static class SceneLight
     /// <summary>Towards the light, in world space (the screen's up is world -z under the table camera).</summary>
     public static readonly Vector3 Direction = Vector3.Normalize(new Vector3(-0.42f, 1f, -0.55f));
 
-    /// <summary>Where highlights come from: lower than the key light, so a ball's highlight misses its number.</summary>
+    /// <summary>Where highlights come from: lower than the key light, so on spheres seen from above the highlight misses the face turned to the camera.</summary>
     public static readonly Vector3 HighlightDirection = Vector3.Normalize(new Vector3(-1.15f, 1f, -1.5f));
 
     public static readonly Vector3 Color = new(1.0f, 0.93f, 0.80f);

@@ -10,7 +10,7 @@ namespace Ravonel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene's 3D view through its main camera: every active mesh renderer, opaque ones first, then the
-/// blob shadows on the cloth, the balls, and last the transparent surfaces back to front and the particles.
+/// blob shadows on the cloth, the batched meshes, and last the transparent surfaces back to front and the particles.
 /// Only reads the scene.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable

@@ -23,20 +23,9 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
     private readonly Dictionary<(int Slot, string Name), int> _locations = [];
     private readonly Dictionary<(int Slot, string Name), int> _placementLocations = [];
     private readonly Dictionary<int, int> _unitOfSampler = [];
-    private readonly List<Bound> _bound = [];
-    private readonly Dictionary<int, int> _boundIndex = [];
+    private readonly UniformLedger _ledger = new();
     private readonly bool _fallback;
-    private int _stamp;
     private readonly Texture2D _white = DefaultWhite();
-
-    private struct Bound
-    {
-        public int Location;
-        public int Unit;
-        public bool IsFloat;
-        public int Stamp;
-        public bool Cleared;
-    }
 
     private ShaderProgram(Shader shader, string fragment)
     {
@@ -127,7 +116,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
             BindFallback(materials, textures, white);
             return;
         }
-        _stamp++;
+        _ledger.BeginDraw();
         var last = materials.Count - 1;
         for (var i = 0; i <= last; i++)
         {
@@ -137,28 +126,22 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         {
             BindMaterial(-1, materials[last], textures, white);
         }
-        var maps = Material.Maps;
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_bound);
-        for (var i = 0; i < span.Length; i++)
+        _ledger.ClearStale(this, static (program, entry) => program.Clear(entry));
+    }
+
+    private void Clear(UniformLedger.Entry entry)
+    {
+        if (entry.Unit >= 0)
         {
-            ref var b = ref span[i];
-            if (b.Stamp == _stamp || b.Cleared)
-            {
-                continue;
-            }
-            if (b.Unit >= 0)
-            {
-                maps[b.Unit].Texture = white;
-            }
-            else if (b.IsFloat)
-            {
-                Raylib.SetShaderValue(Shader, b.Location, 0f, ShaderUniformDataType.Float);
-            }
-            else
-            {
-                Raylib.SetShaderValue(Shader, b.Location, Vector4.Zero, ShaderUniformDataType.Vec4);
-            }
-            b.Cleared = true;
+            Material.Maps[entry.Unit].Texture = _white;
+        }
+        else if (entry.IsFloat)
+        {
+            Raylib.SetShaderValue(Shader, entry.Location, 0f, ShaderUniformDataType.Float);
+        }
+        else
+        {
+            Raylib.SetShaderValue(Shader, entry.Location, Vector4.Zero, ShaderUniformDataType.Vec4);
         }
     }
 
@@ -198,7 +181,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
             Material.Maps[unit].Texture = textures.Get(texture) ?? white;
             SetVec4(FindPlacement(slot, name), material.GetPlacement(name));
         }
-        foreach (var name in material.PlacedTextures)
+        foreach (var (name, _) in material.Placements)
         {
             SetVec4(FindPlacement(slot, name), material.GetPlacement(name));
         }
@@ -225,15 +208,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         {
             return null;
         }
-        if (!_boundIndex.TryGetValue(location, out var index))
-        {
-            index = _bound.Count;
-            _boundIndex[location] = index;
-            _bound.Add(new Bound { Location = location, Unit = unit, IsFloat = isFloat });
-        }
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_bound);
-        span[index].Stamp = _stamp;
-        span[index].Cleared = false;
+        _ledger.Mark(location, isFloat, unit);
         return location;
     }
 

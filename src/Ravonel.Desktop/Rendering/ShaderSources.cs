@@ -31,8 +31,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The vertex stage of instanced balls. Each instance matrix is affine, so its spare row carries the ball's own
-    /// data (see <see cref="BallInstance"/>); it is read out and the matrix restored before use.
+    /// The vertex stage of instanced meshes. Each instance matrix is affine, so its spare row carries the
+    /// renderer's own placement (see <see cref="InstanceData"/>); it is read out and the matrix restored before use.
     /// </summary>
     public const string InstancedVertex = """
         #version 330
@@ -127,8 +127,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The vertex stage of sphere balls: one camera-facing quad per ball, just large enough to hold the sphere's
-    /// outline. The fragment stage finds the sphere itself, so a ball is exactly round at two triangles' cost.
+    /// The vertex stage of traced spheres: one camera-facing quad per sphere, just large enough to hold its
+    /// outline. The fragment stage finds the sphere itself, so it is exactly round at two triangles' cost.
     /// </summary>
     public const string SphereVertex = """
         #version 330

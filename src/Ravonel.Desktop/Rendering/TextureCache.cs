@@ -48,7 +48,7 @@ internal sealed unsafe class TextureCache(string assetsDirectory) : IDisposable
         Texture2D gpu;
         if (texture.Image is { } image)
         {
-            gpu = Upload(image);
+            gpu = Upload(image.Pixels, image.Width, image.Height, texture.Smooth);
         }
         else if (texture.AssetPath is { } asset)
         {
@@ -58,40 +58,45 @@ internal sealed unsafe class TextureCache(string assetsDirectory) : IDisposable
                 Log.Warn($"texture '{asset}' is missing from the assets folder; drawn without it");
                 return default;
             }
-            gpu = Raylib.LoadTexture(path);
-            if (gpu.Id == 0)
+            var file = Raylib.LoadImage(path);
+            try
             {
-                Log.Warn($"texture '{asset}' could not be read; drawn without it");
-                return default;
+                if (file.Data is null)
+                {
+                    Log.Warn($"texture '{asset}' could not be read; drawn without it");
+                    return default;
+                }
+                Raylib.ImageFormat(&file, PixelFormat.UncompressedR8G8B8A8);
+                gpu = Upload(new ReadOnlySpan<byte>(file.Data, file.Width * file.Height * 4), file.Width, file.Height, texture.Smooth);
+            }
+            finally
+            {
+                Raylib.UnloadImage(file);
             }
         }
         else
         {
             return default;
         }
-        if (texture.Smooth)
-        {
-            Raylib.GenTextureMipmaps(&gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-        }
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return new Entry { Gpu = gpu, Version = texture.Version, Valid = true };
     }
 
-    public static Texture2D Upload(PixelImage image)
+    public static Texture2D Upload(PixelImage image) => Upload(image.Pixels, image.Width, image.Height, mipmaps: false);
+
+    /// <summary>RGBA pixels as a texture, with its smaller levels made here when asked for (see <see cref="MipChain"/>).</summary>
+    private static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, bool mipmaps)
     {
-        fixed (byte* pixels = image.Pixels)
+        var data = mipmaps ? MipChain.Build(pixels, width, height) : pixels;
+        fixed (byte* bytes = data)
         {
             var cpu = new Image
             {
-                Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
+                Data = bytes,
+                Width = width,
+                Height = height,
+                Mipmaps = mipmaps ? MipChain.LevelCount(width, height) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             return Raylib.LoadTextureFromImage(cpu);

@@ -1,10 +1,11 @@
 using Raylib_cs;
 using Ravonel.Engine.Logging;
+using Ravonel.Engine.Services;
 
 namespace Ravonel.Desktop.Services;
 
-/// <summary>Puts text on the desktop clipboard through the window. Call on the main thread while the window is open.</summary>
-public sealed class DesktopClipboard
+/// <summary>Text on the desktop clipboard through the window. Call on the main thread while the window is open.</summary>
+public sealed class DesktopClipboard : IClipboard
 {
     public bool SetText(string text)
     {
@@ -15,5 +16,15 @@ public sealed class DesktopClipboard
         }
         Raylib.SetClipboardText(text);
         return true;
+    }
+
+    public string? GetText()
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
+        var text = Raylib.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
     }
 }

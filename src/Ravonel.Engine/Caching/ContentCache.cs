@@ -63,15 +63,22 @@ public sealed class ContentCache
         where T : class
     {
         ArgumentNullException.ThrowIfNull(make);
-        ArgumentNullException.ThrowIfNull(encode);
+        return Find(name, key, decode) ?? Store(name, key, make(), encode);
+    }
+
+    /// <summary>
+    /// The entry from disk when it is there, whole and decodes; null otherwise (a damaged entry is logged), and the
+    /// caller makes it and hands it to <see cref="Store"/>.
+    /// </summary>
+    public T? Find<T>(string name, string key, Func<ReadOnlyMemory<byte>, T?> decode)
+        where T : class
+    {
         ArgumentNullException.ThrowIfNull(decode);
         if (Folder is null)
         {
-            Interlocked.Increment(ref _made);
-            return make();
+            return null;
         }
-        var path = EntryPath(name, key);
-        var problem = TryRead(path, out var payload);
+        var problem = TryRead(EntryPath(name, key), out var payload);
         if (problem is null && payload is { } stored)
         {
             if (Decode(decode, stored) is { } value)
@@ -89,9 +96,20 @@ public sealed class ContentCache
         {
             Log.Debug($"content cache: no entry {name} yet; making it");
         }
-        var made = make();
+        return null;
+    }
+
+    /// <summary>Keeps content just made (see <see cref="Find"/>) and hands it back.</summary>
+    public T Store<T>(string name, string key, T made, Func<T, byte[]> encode)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(made);
+        ArgumentNullException.ThrowIfNull(encode);
         Interlocked.Increment(ref _made);
-        Write(name, path, encode(made));
+        if (Folder is not null)
+        {
+            Write(name, EntryPath(name, key), encode(made));
+        }
         return made;
     }
 

@@ -24,6 +24,7 @@ public sealed class Scene : IDisposable
     private static readonly AsyncLocal<Scene?> Ambient = new();
 
     private readonly List<GameObject> _roots = [];
+    private bool _disposed;
     private readonly List<Component> _allComponents = [];
     private readonly List<Component> _updateList = [];
     private readonly List<Component> _pendingStart = [];
@@ -90,6 +91,12 @@ public sealed class Scene : IDisposable
     public bool IsLive { get; private set; }
 
     public bool IsQuitting { get; private set; }
+
+    /// <summary>Set by <see cref="RequestReload"/>: the host ends this scene after its frame and builds it anew.</summary>
+    public bool ReloadRequested { get; private set; }
+
+    /// <summary>Runs after this scene has ended and before its successor is built (a replacement of the saves).</summary>
+    public Action? BeforeReload { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
@@ -251,6 +258,16 @@ public sealed class Scene : IDisposable
         Profile?.Mark(FramePhase.Jobs);
     }
 
+    /// <summary>
+    /// Asks the host to build the scene again from the save store once this frame is over, as a fresh start
+    /// would; <paramref name="beforeReload"/> runs in between. Hosts without a way to rebuild ignore it.
+    /// </summary>
+    public void RequestReload(Action? beforeReload = null)
+    {
+        ReloadRequested = true;
+        BeforeReload = beforeReload;
+    }
+
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void NotifyPause(bool paused)
     {
@@ -277,6 +294,16 @@ public sealed class Scene : IDisposable
     /// <summary>Releases what the scene holds outside managed memory (the physics simulation).</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        // A scene that ends falls silent: a host that runs a successor must not keep playing this one's music.
+        foreach (var source in Audio.Sources)
+        {
+            source.Stop();
+        }
         Physics.Dispose();
         if (Ambient.Value == this)
         {

@@ -15,8 +15,6 @@ public sealed class SceneRegistry
     private readonly ConcurrentDictionary<Type, object> _entries = new();
     private readonly ConcurrentDictionary<Type, bool> _reportedMissing = new();
 
-    public IEnumerable<Type> Types => _entries.Keys;
-
     /// <summary>Registers an object under its own type; a second object of one type is a wiring fault.</summary>
     public void Add(object entry)
     {

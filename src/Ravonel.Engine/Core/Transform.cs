@@ -27,9 +27,6 @@ public class Transform
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Bumped on every change of this transform, so drawing can tell moved objects.</summary>
-    public int Version { get; private set; }
-
     /// <summary>Physics bodies placed by this very transform.</summary>
     internal List<Physics.PhysicsBody>? PhysicsBodies { get; set; }
 
@@ -210,7 +207,6 @@ public class Transform
 
     private void Changed()
     {
-        Version++;
         if (PhysicsBodiesBelow > 0)
         {
             GameObject.Scene.Physics.OnTransformMoved(this);

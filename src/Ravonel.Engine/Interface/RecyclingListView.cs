@@ -194,7 +194,6 @@ public sealed class RecyclingListView : Component
         float viewOffset = 0f,
         float cellOffset = 0f,
         bool useSpacing = true,
-        JumpDirection direction = JumpDirection.Closest,
         float tweenSeconds = 0f,
         Action? completed = null)
     {

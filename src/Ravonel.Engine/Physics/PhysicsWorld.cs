@@ -569,6 +569,9 @@ public sealed class PhysicsWorld : IDisposable
                 // seed, so contacts are made in a different order in every process; only this mode solves them in
                 // a repeatable order, which a seeded run needs to play out the same way every time.
                 SolveMode = SolveMode.Deterministic,
+                // Extra contact points are for flat faces resting on each other; spheres only ever touch at one
+                // point, so looking for more is wasted work (about a fifth of Jitter's step with a full rack).
+                EnableAuxiliaryContactPoints = false,
             };
         }
         return _world;

@@ -50,16 +50,16 @@ public sealed class Material(string name, Shader? shader = null)
         set => SetTexture(MainTex, value);
     }
 
-    public IReadOnlyDictionary<string, float> Floats => _floats;
+    public NamedValues<float> Floats => new(_floats);
 
-    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+    public NamedValues<Vector4> Vectors => new(_vectors);
 
-    public IReadOnlyDictionary<string, Color> Colors => _colors;
+    public NamedValues<Color> Colors => new(_colors);
 
-    public IReadOnlyDictionary<string, Texture> Textures => _textures;
+    public NamedValues<Texture> Textures => new(_textures);
 
-    /// <summary>The texture names that have a placement set.</summary>
-    public IEnumerable<string> PlacedTextures => _placements.Keys;
+    /// <summary>The placements set, by texture name.</summary>
+    public NamedValues<(Vector2 Scale, Vector2 Offset)> Placements => new(_placements);
 
     public float GetFloat(string key) => _floats.GetValueOrDefault(key);
 

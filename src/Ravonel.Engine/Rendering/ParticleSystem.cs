@@ -50,8 +50,15 @@ public sealed class ParticleSystem : Component
     /// <summary>Material (texture, colour) the host draws each particle with; null draws a soft dot.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>
+    /// Where the particles' directions and sizes come from; the scene's random source when unset. A burst of
+    /// its own keeps pure decoration from moving the scene's sequence of random numbers.
+    /// </summary>
+    public Randomness.GameRandom? RandomSource { get; set; }
+
     public void Emit(int count)
     {
+        var random = RandomSource ?? Random;
         var origin = Transform.Position;
         for (var n = 0; n < count; n++)
         {
@@ -59,17 +66,17 @@ public sealed class ParticleSystem : Component
             {
                 break;
             }
-            var angle = Random.Range(0f, MathF.Tau);
+            var angle = random.Range(0f, MathF.Tau);
             var dir = Flat
                 ? new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle))
-                : Vector3.Normalize(new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f)) + new Vector3(1e-4f));
-            var speed = StartSpeed * Random.Range(0.5f, 1f);
+                : Vector3.Normalize(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)) + new Vector3(1e-4f));
+            var speed = StartSpeed * random.Range(0.5f, 1f);
             _particles[AliveCount++] = new Particle
             {
                 Position = origin,
                 Velocity = dir * speed,
-                Life = Lifetime * Random.Range(0.7f, 1f),
-                Size = StartSize * Random.Range(0.7f, 1.2f),
+                Life = Lifetime * random.Range(0.7f, 1f),
+                Size = StartSize * random.Range(0.7f, 1.2f),
                 Color = StartColor,
             };
         }

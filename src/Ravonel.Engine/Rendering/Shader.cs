@@ -6,11 +6,11 @@ namespace Ravonel.Engine.Rendering;
 /// parameters and textures of the materials that use it, and compiles each shader once.
 /// <para>
 /// The source is GLSL 330 defining <c>vec4 shade(Surface s)</c>. The host declares <c>Surface</c> (world
-/// position, world normal, unit local direction, local position, texture coordinate, placement), the frame's
-/// light and camera uniforms, and one uniform per material parameter and sampler per material texture: the
-/// drawing (last) material's under their own names, every slot's also prefixed with <c>slot</c> and its index
-/// (<c>slot0_MainTex</c>); a texture's placement is the <c>vec4</c> named after it plus <c>_ST</c> (scale xy,
-/// offset zw). A parameter no material sets reads as zero, a texture none sets as white.
+/// position, world normal, unit local direction, local position, texture coordinate, placement) and the frame's
+/// light and camera uniforms. The source declares the uniforms it reads and the host binds them by name: the
+/// drawing (last) material's parameters and textures under their own names, every slot's also prefixed with
+/// <c>slot</c> and its index (<c>slot0_MainTex</c>); a texture's placement is the <c>vec4</c> named after it plus
+/// <c>_ST</c> (scale xy, offset zw). A parameter no material sets reads as zero ("_Color" as white), a texture none sets as white.
 /// </para>
 /// </summary>
 public sealed class Shader(string name, string source)

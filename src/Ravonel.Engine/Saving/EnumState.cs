@@ -9,6 +9,11 @@ internal readonly record struct EnumState(string Text, bool IsNumber)
     public static EnumState Of<TEnum>(TEnum value) where TEnum : struct, Enum =>
         Enum.GetName(value) is { } name ? new EnumState(name, IsNumber: false) : new EnumState(value.ToString("D"), IsNumber: true);
 
+    public static EnumState Of(Enum value) =>
+        Enum.GetName(value.GetType(), value) is { } name
+            ? new EnumState(name, IsNumber: false)
+            : new EnumState(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture), IsNumber: true);
+
     public bool TryResolve<TEnum>(out TEnum value) where TEnum : struct, Enum
     {
         if (IsNumber)

@@ -45,6 +45,16 @@ public interface ISaveStore
     /// <summary>Writes everything pending now and returns when it is on disk (or the disk has refused it).</summary>
     void Flush();
 
+    /// <summary>The whole document as the store would write it now: what an export hands the player.</summary>
+    byte[] ExportDocument();
+
+    /// <summary>
+    /// Replaces every value with those of another save document (an import). On success <paramref name="detail"/>
+    /// names where the values before were kept (empty when nothing needed keeping); false, changing nothing, when
+    /// the document is not a whole, readable save document, and <paramref name="detail"/> says why.
+    /// </summary>
+    bool TryReplaceDocument(ReadOnlyMemory<byte> document, out string detail);
+
     /// <summary>Why saves are not reaching the disk, from the first failed write until one succeeds; null while all is well.</summary>
     SaveProblem? WriteProblem { get; }
 }

@@ -25,6 +25,7 @@ public sealed class JsonSaveStore : ISaveStore
     private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(30);
 
     private readonly SaveDocumentFile _file;
+    private readonly ISaveFileSystem _files;
     private readonly TimeProvider _clock;
     private readonly SaveWriter _writer;
     private readonly Dictionary<string, object> _values;
@@ -45,6 +46,7 @@ public sealed class JsonSaveStore : ISaveStore
     internal JsonSaveStore(string dataFolder, TimeProvider clock, ISaveFileSystem files)
     {
         _clock = clock;
+        _files = files;
         _file = new SaveDocumentFile(System.IO.Path.Combine(dataFolder, FileName), clock, files);
         _writer = new SaveWriter(values => _file.Write(SaveDocument.Write(values)));
         _values = _file.Load();
@@ -158,6 +160,45 @@ public sealed class JsonSaveStore : ISaveStore
             map[entry] = EnumState.Of(state);
         }
         Set(key, map);
+    }
+
+    public byte[] ExportDocument() => SaveDocument.Write(_values);
+
+    /// <summary>
+    /// Replaces the values with an imported document's. The document on disk is first copied beside it under a
+    /// dated name (the player's way back); then the new values are written as any save is, and waited for.
+    /// </summary>
+    public bool TryReplaceDocument(ReadOnlyMemory<byte> document, out string detail)
+    {
+        if (!SaveDocuments.TryReadValues(document, out var values, out detail))
+        {
+            return false;
+        }
+        Flush();
+        var backup = $"{_file.Path}.before-import-{_clock.GetLocalNow():yyyyMMdd-HHmmss}";
+        try
+        {
+            if (_files.Exists(_file.Path))
+            {
+                _files.WriteDurably(backup, _files.ReadAllBytes(_file.Path));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            detail = $"the current save could not be kept as {backup} ({e.Message})";
+            return false;
+        }
+        _values.Clear();
+        foreach (var (key, value) in values)
+        {
+            _values[key] = value;
+        }
+        _reported.Clear();
+        _version++;
+        Flush();
+        Log.Info($"save store: imported a document; the one before is kept as {backup}");
+        detail = backup;
+        return true;
     }
 
     /// <summary>Hands this frame's saves to the writer; while the disk is failing, only once the pause is over.</summary>

@@ -44,6 +44,19 @@ public sealed class MemorySaveStore : ISaveStore
 
     public bool TryLoadEnumMap<TEnum>(string key, out Dictionary<string, TEnum> value) where TEnum : struct, Enum
     {
+        if (_values.TryGetValue(key, out var stored) && stored is Dictionary<string, EnumState> states)
+        {
+            // A map read from a document keeps its states as text until the enum type is known.
+            value = [];
+            foreach (var (entry, state) in states)
+            {
+                if (state.TryResolve(out TEnum resolved))
+                {
+                    value[entry] = resolved;
+                }
+            }
+            return true;
+        }
         var ok = TryLoad(key, out Dictionary<string, TEnum> map);
         value = ok ? new Dictionary<string, TEnum>(map) : [];
         return ok;
@@ -73,6 +86,34 @@ public sealed class MemorySaveStore : ISaveStore
     }
 
     public SaveProblem? WriteProblem => null;
+
+    public byte[] ExportDocument() => SaveDocument.Write(_values.ToDictionary(p => p.Key, p => Encodable(p.Value)));
+
+    public bool TryReplaceDocument(ReadOnlyMemory<byte> document, out string detail)
+    {
+        if (!SaveDocuments.TryReadValues(document, out var values, out detail))
+        {
+            return false;
+        }
+        _values.Clear();
+        foreach (var (key, value) in values)
+        {
+            Set(key, value);
+        }
+        detail = "";
+        return true;
+    }
+
+    /// <summary>Puts a value read from a document as it is.</summary>
+    internal void Put(string key, object value) => _values[key] = value;
+
+    // Typed enum maps are kept as such in memory; a document holds their states by name.
+    private static object Encodable(object value) =>
+        value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == typeof(Dictionary<,>)
+            && type.GetGenericArguments()[1].IsEnum && value is not Dictionary<string, EnumState>
+            ? ((System.Collections.IDictionary)value).Cast<System.Collections.DictionaryEntry>()
+                .ToDictionary(e => (string)e.Key, e => EnumState.Of((Enum)e.Value!))
+            : value;
 
     private void Set(string key, object value)
     {

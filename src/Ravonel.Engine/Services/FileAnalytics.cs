@@ -18,8 +18,6 @@ public sealed class FileAnalytics(string path, TimeProvider clock) : IAnalytics
     private readonly Lock _gate = new();
     private bool _failed;
 
-    public string Path => path;
-
     /// <summary>Events written to the file in this run.</summary>
     public int Recorded { get; private set; }
 

@@ -5,25 +5,30 @@ namespace Ravonel.Engine.Services;
 /// <summary>
 /// The game's own advert provider: it "loads" at once and shows a card the game draws (<see cref="IAdSurface"/>),
 /// and it delivers every report on a worker thread, one after another in the order they were raised, as a
-/// real provider may. <see cref="InHouseAdsBehaviour"/> picks which outcome every request has.
+/// real provider may. <see cref="InHouseAdsBehaviour"/> picks which outcome every request has. With
+/// <paramref name="holdReportsBetweenFrames"/> the reports still run on the worker, but only when the host releases
+/// them between two frames (<see cref="ReleaseHeldReports"/>), so a headless run with a seed repeats exactly.
 /// </summary>
-public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehaviour.Ok) : IRewardedAds
+public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehaviour.Ok, bool holdReportsBetweenFrames = false) : IRewardedAds
 {
     private readonly Lock _gate = new();
+    private readonly List<Action> _held = [];
     private readonly HashSet<string> _loaded = [];
     private Task _reports = Task.CompletedTask;
     private IAdSurface? _surface;
     private bool _initialized;
     private bool _showing;
 
-    public InHouseAdsBehaviour Behaviour => behaviour;
-
-    /// <summary>The card that shows the adverts; without one every show fails.</summary>
+    /// <summary>
+    /// The card that shows the adverts; without one every show fails. A scene built again brings a new card, and
+    /// a viewing open on the old one is over.
+    /// </summary>
     public void AttachSurface(IAdSurface surface)
     {
         lock (_gate)
         {
             _surface = surface;
+            _showing = false;
         }
     }
 
@@ -81,15 +86,28 @@ public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehavio
             Report(() => listener.OnShowStart(adUnitId));
         }
         var skippable = behaviour == InHouseAdsBehaviour.Skip;
-        surface.Present(adUnitId, skippable, watchedToEnd =>
+        try
         {
-            var state = watchedToEnd && !skippable ? AdsShowCompletionState.Completed : AdsShowCompletionState.Skipped;
+            surface.Present(adUnitId, skippable, watchedToEnd =>
+            {
+                var state = watchedToEnd && !skippable ? AdsShowCompletionState.Completed : AdsShowCompletionState.Skipped;
+                lock (_gate)
+                {
+                    _showing = false;
+                    Report(() => listener.OnShowComplete(adUnitId, state));
+                }
+            });
+        }
+        catch (Exception e)
+        {
+            // A card that cannot open must not leave the service believing an advert is still showing.
+            Log.Error($"advert card failed to open: {e.GetType().Name}: {e.Message}");
             lock (_gate)
             {
                 _showing = false;
-                Report(() => listener.OnShowComplete(adUnitId, state));
+                Report(() => listener.OnShowFailure(adUnitId, AdsShowError.InternalError, "the advert card could not be opened"));
             }
-        });
+        }
     }
 
     /// <summary>
@@ -114,6 +132,29 @@ public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehavio
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Delivers, on the worker, every report held since the last call and waits until they have run; reports they
+    /// raise in turn wait for the next call. The host calls it between frames.
+    /// </summary>
+    public void ReleaseHeldReports()
+    {
+        Task tail;
+        lock (_gate)
+        {
+            if (_held.Count == 0)
+            {
+                return;
+            }
+            foreach (var report in _held)
+            {
+                Chain(report);
+            }
+            _held.Clear();
+            tail = _reports;
+        }
+        tail.Wait();
     }
 
     private (AdsShowError Error, string Message)? Refusal(string adUnitId)
@@ -142,7 +183,17 @@ public sealed class InHouseAds(InHouseAdsBehaviour behaviour = InHouseAdsBehavio
     }
 
     /// <summary>Queues a report behind the earlier ones; called under the lock, so the order is the order raised.</summary>
-    private void Report(Action report) =>
+    private void Report(Action report)
+    {
+        if (holdReportsBetweenFrames)
+        {
+            _held.Add(report);
+            return;
+        }
+        Chain(report);
+    }
+
+    private void Chain(Action report) =>
         _reports = _reports.ContinueWith(_ => Deliver(report), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     private static void Deliver(Action report)

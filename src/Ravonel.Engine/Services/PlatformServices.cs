@@ -8,6 +8,9 @@ public sealed class PlatformServices
     /// <summary>Saves what the window shows; absent without a window.</summary>
     public IScreenCapture? ScreenCapture { get; init; }
 
+    /// <summary>Schedules local reminders; absent where there is nowhere to keep them.</summary>
+    public INotificationService? Notifications { get; init; }
+
     /// <summary>Rewarded adverts; absent, every advert fails to show.</summary>
     public IRewardedAds? Ads { get; init; }
 
@@ -19,4 +22,10 @@ public sealed class PlatformServices
 
     /// <summary>Shares a picture and a text; absent, nothing is shared.</summary>
     public IShareSheet? Share { get; init; }
+
+    /// <summary>Text on the clipboard; absent, nothing is copied or pasted.</summary>
+    public IClipboard? Clipboard { get; init; }
+
+    /// <summary>The player's folders; absent, no file is written for the player.</summary>
+    public IUserFolders? Folders { get; init; }
 }

@@ -11,6 +11,7 @@ public sealed class FrameProfile(TimeProvider clock)
 
     private readonly long[] _ticks = new long[PhaseCount];
     private readonly long[] _bytes = new long[PhaseCount];
+    private readonly long[] _longest = new long[PhaseCount];
     private long _lastTimestamp;
     private long _lastBytes;
     private long _simulationTicks;
@@ -40,7 +41,9 @@ public sealed class FrameProfile(TimeProvider clock)
     {
         var now = clock.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        _ticks[(int)phase] += now - _lastTimestamp;
+        var ticks = now - _lastTimestamp;
+        _ticks[(int)phase] += ticks;
+        _longest[(int)phase] = Math.Max(_longest[(int)phase], ticks);
         _bytes[(int)phase] += bytes - _lastBytes;
         _lastTimestamp = now;
         _lastBytes = bytes;
@@ -71,6 +74,9 @@ public sealed class FrameProfile(TimeProvider clock)
     /// <summary>Mean milliseconds per frame spent in a phase.</summary>
     public double MeanMilliseconds(FramePhase phase) => Frames == 0 ? 0 : TotalMilliseconds(phase) / Frames;
 
+    /// <summary>The longest single stretch of a phase since the last reset: which part of a frame the worst frames spent their time in.</summary>
+    public double LongestMilliseconds(FramePhase phase) => _longest[(int)phase] * 1000.0 / clock.TimestampFrequency;
+
     /// <summary>Mean bytes per frame allocated in a phase.</summary>
     public double MeanBytes(FramePhase phase) => Frames == 0 ? 0 : (double)_bytes[(int)phase] / Frames;
 
@@ -78,6 +84,7 @@ public sealed class FrameProfile(TimeProvider clock)
     {
         Array.Clear(_ticks);
         Array.Clear(_bytes);
+        Array.Clear(_longest);
         _simulationTicks = 0;
         _simulationBytes = 0;
         Frames = 0;

@@ -29,6 +29,9 @@ public sealed class AdSideButton : Component
     public double tempPointPerClick;
 
     private bool _enabledOnce;
+    private double _shownLump = double.NaN;
+    private bool _shownJapanese;
+    private long _shownElapsed = long.MaxValue;
 
     /// <summary>Whether the button stands at its place, not parked or sliding.</summary>
     public bool IsInPlace => rect is not null && rect.AnchoredPosition == origin && !Scene.Tweens.IsTweening(rect);
@@ -101,8 +104,16 @@ public sealed class AdSideButton : Component
     {
         if (id == 1 && rewardText is not null)
         {
-            var amount = KanjiNumber.Convert(CurrentLump);
-            rewardText.Text = LanguageSetting.Instance.isJapanese
+            // The text is the same frame after frame; it is rebuilt only when the amount or the language changes.
+            var lump = CurrentLump;
+            var ja = LanguageSetting.Instance.isJapanese;
+            if (lump.Equals(_shownLump) && ja == _shownJapanese)
+            {
+                return;
+            }
+            (_shownLump, _shownJapanese) = (lump, ja);
+            var amount = KanjiNumber.Convert(lump);
+            rewardText.Text = ja
                 ? "今すぐ<size=60>" + amount + "</size>p\nを獲得できます！"
                 : "Receive <size=60>" + amount + "</size>p!";
         }
@@ -115,7 +126,12 @@ public sealed class AdSideButton : Component
             }
             if (timeText is not null)
             {
-                timeText.Text = on ? CountdownText((Scene.Now - AdSideManager.Instance.adSideDatetime).TotalSeconds) : "";
+                var elapsed = on ? (long)(Scene.Now - AdSideManager.Instance.adSideDatetime).TotalSeconds : long.MinValue;
+                if (elapsed != _shownElapsed)
+                {
+                    _shownElapsed = elapsed;
+                    timeText.Text = on ? CountdownText(elapsed) : "";
+                }
             }
             adImage?.SetActive(!on);
         }

@@ -1,6 +1,7 @@
 using Ravonel.Engine.Core;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Services;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Time;
 
 namespace Ravonel.Game.Ads;
@@ -64,6 +65,7 @@ public sealed class RewardedAdsButton : Component, IAdsLoadListener, IAdsShowLis
         // The quest point and the payout are one job, so both happen on the main thread in this order.
         Worker.AddJob(() =>
         {
+            QuestManager.Instance.AddTotalQuestPoint(6);
             initializer.CountCompletedViewing();
             sceneEvent.Invoke();
         });

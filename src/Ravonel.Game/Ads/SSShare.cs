@@ -17,16 +17,12 @@ public sealed class SSShare : Component
     public readonly EventList afterEvent = new();
     public ShareNotice? notice;
 
-    /// <summary>Shares started in this run.</summary>
-    public int Shares { get; private set; }
-
     public static string ShareText(bool ja) => (ja ? "爽快ビリヤードでストレス解消しましょう！ #Ravonel " : "#Ravonel ") + OutreachLinks.StorePage;
 
     public void OnClick() => StartRoutine(Share());
 
     private IEnumerator<Wait> Share()
     {
-        Shares++;
         beforeEvent.Invoke();
         var platform = Scene.Services.Platform;
         var path = platform.Share?.NewPicturePath();

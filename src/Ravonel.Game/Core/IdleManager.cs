@@ -4,6 +4,7 @@ using Ravonel.Engine.Routines;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
+using Ravonel.Game.Shop;
 using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Core;
@@ -55,8 +56,8 @@ public sealed class IdleManager : Component
     /// <summary>3 while the advert-paid income boost runs, else 1.</summary>
     public double SideAdMultiply => AdSideManager.Instance.IsAdSideBonusOn ? 3.0 : 1.0;
 
-    /// <summary>1.5 to the power of the shop items owned; the shop is not in the game yet, so none are owned.</summary>
-    public double TotalDressupMultiply => 1.0;
+    /// <summary>1.5 to the power of the shop items owned beyond the free ones.</summary>
+    public double TotalDressupMultiply => Math.Pow(1.5, ShopManager.Instance.ShopSoldCounts);
 
     public double AveragePointPerSec(int ballCount) => PointPerAction * (10 * ballCount - 190);
 

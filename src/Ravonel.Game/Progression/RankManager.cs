@@ -30,7 +30,10 @@ public sealed class RankManager : Component
 
     public int CurrentMaxBallCount => MaxBallCount(rankLevel);
 
-    public int MaxBallCount(int index)
+    public int MaxBallCount(int index) => MaxBallCountAt(index);
+
+    /// <summary>The ball limit of a rank; a rule of the ladder, the same in every game.</summary>
+    public static int MaxBallCountAt(int index)
     {
         if (index <= 8)
         {

@@ -16,6 +16,10 @@ public sealed class RankScrollController : Component, IListDataSource
     public RecyclingListView? scroller;
     public ObjectTemplate? cellViewPrefab;
 
+    /// <summary>The step buttons; each is shown disabled at its end of the ladder, where it would do nothing.</summary>
+    public Button? leftArrow;
+    public Button? rightArrow;
+
     public int GetCellCount(RecyclingListView v) => _data.Count;
 
     public float GetCellSize(RecyclingListView v, int dataIndex) => CellSize;
@@ -43,9 +47,8 @@ public sealed class RankScrollController : Component, IListDataSource
         {
             return;
         }
-        var current = scroller.GetCellViewIndexAtPosition(scroller.ScrollPosition + 490f);
-        var target = Math.Clamp(current + (isLeft ? -1 : 1), 0, RankManager.MAX_RANK);
-        scroller.JumpToDataIndex(target, 0f, 0f, true, JumpDirection.Closest, 0f);
+        var target = Math.Clamp(CentredIndex(scroller) + (isLeft ? -1 : 1), 0, RankManager.MAX_RANK);
+        scroller.JumpToDataIndex(target, 0f, 0f, true, 0f);
     }
 
     protected override void OnCreate()
@@ -67,6 +70,19 @@ public sealed class RankScrollController : Component, IListDataSource
 
     protected override void OnEnable() => StartRoutine(Recentre());
 
+    protected override void OnUpdate()
+    {
+        if (scroller is null)
+        {
+            return;
+        }
+        var current = CentredIndex(scroller);
+        leftArrow?.Interactable = current > 0;
+        rightArrow?.Interactable = current < RankManager.MAX_RANK;
+    }
+
+    private static int CentredIndex(RecyclingListView list) => list.GetCellViewIndexAtPosition(list.ScrollPosition + 490f);
+
     private IEnumerator<Wait?> Recentre()
     {
         if (scroller is null)
@@ -75,6 +91,6 @@ public sealed class RankScrollController : Component, IListDataSource
         }
         scroller.ReloadData(0f);
         yield return Wait.EndOfFrame;
-        scroller.JumpToDataIndex(RankManager.Instance.rankLevel, 0f, 0f, true, JumpDirection.Closest, 0f);
+        scroller.JumpToDataIndex(RankManager.Instance.rankLevel, 0f, 0f, true, 0f);
     }
 }

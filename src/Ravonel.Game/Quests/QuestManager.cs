@@ -127,13 +127,8 @@ public sealed class QuestManager : Component
     {
         questLevels = NewLevels();
         questPoints = NewPoints();
-        var stored = Load();
+        Load();
         StartRoutine(AddSeconds());
-        // The first start of a game has a quest day to begin.
-        if (!stored)
-        {
-            ResetDailyQuest();
-        }
     }
 
     protected override void OnUpdate()
@@ -145,8 +140,7 @@ public sealed class QuestManager : Component
         var floor = rankLevel > 0 ? rank.MaxBallCount(rankLevel - 1) : 0;
         total[1] = Math.Max(BallCountManager.Instance.ballCount, floor);
         total[4] = rankLevel;
-        // The shop is not in the game yet, so no items beyond the free ones are owned.
-        total[8] = 0;
+        total[8] = Shop.ShopManager.Instance.ShopSoldCounts;
     }
 
     protected override void OnApplicationPause(bool paused) => SaveQuestPoint();
@@ -162,14 +156,12 @@ public sealed class QuestManager : Component
         }
     }
 
-    /// <summary>Merges what is stored into the model's shape; whether anything was stored.</summary>
-    private bool Load()
+    /// <summary>Merges what is stored into the model's shape.</summary>
+    private void Load()
     {
         var store = Scene.Services.Store;
-        var any = false;
         if (store.TryLoadIntRows(SaveKeys.QuestLevels, out var levels))
         {
-            any = true;
             for (var p = 0; p < questLevels.Length; p++)
             {
                 for (var j = 0; j < questLevels[p].Length; j++)
@@ -180,7 +172,6 @@ public sealed class QuestManager : Component
         }
         if (store.TryLoadDoubleRows(SaveKeys.QuestPoints, out var points))
         {
-            any = true;
             for (var p = 0; p < questPoints.Length; p++)
             {
                 for (var j = 0; j < questPoints[p].Length; j++)
@@ -189,7 +180,6 @@ public sealed class QuestManager : Component
                 }
             }
         }
-        return any;
     }
 
     /// <summary>A missing slot is 0; an absurd one (a negative level, a progress that is not a number) is 0 and logged.</summary>

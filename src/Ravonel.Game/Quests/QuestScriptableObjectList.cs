@@ -10,8 +10,6 @@ public sealed class QuestScriptableObjectList
 {
     private const string ResourceName = "Ravonel.Game.Content.Data.QuestList.json";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
-
     private static readonly Lazy<QuestScriptableObjectList> Shipped = new(LoadShipped);
 
     public List<QuestScriptableObject> list = [];
@@ -20,7 +18,7 @@ public sealed class QuestScriptableObjectList
     public static QuestScriptableObjectList Authored => Shipped.Value;
 
     public static QuestScriptableObjectList Parse(string json) =>
-        JsonSerializer.Deserialize<QuestScriptableObjectList>(json, Options) ?? new QuestScriptableObjectList();
+        JsonSerializer.Deserialize(json, QuestListJson.Default.QuestScriptableObjectList) ?? new QuestScriptableObjectList();
 
     private static QuestScriptableObjectList LoadShipped()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravonel.Engine.Core;
+using Ravonel.Engine.Input;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Rendering;
 using Ravonel.Engine.Services;
@@ -103,6 +104,7 @@ internal static class AdsSetup
                 reward.OutlineColor = UiColors.Ink;
                 reward.OutlineWidth = 3f;
                 reward.MinFontSize = 8f;
+                reward.Wrap = true;
                 sideButton.rewardText = reward;
                 button.OnClick.Add(sideButton.SaveTemp);
                 rewarded.sceneEvent.Add(sideButton.OnComplete);
@@ -183,6 +185,8 @@ internal static class AdsSetup
         var (closeButton, _) = Ui.Button(close, UiColors.Claim);
         closeButton.OnClick.Add(card.Close);
         close.AddComponent<ButtonSEController>().SEtype = SEType.Cancel;
+        // Escape closes the card too, but only once its close control is offered.
+        close.AddComponent<KeyButton>().Key = Key.Escape;
         card.closeText = Ui.FillText(scene, close.Transform, "Label", "", 56, Color.White, left: 16, right: 16);
         card.closeText.OutlineColor = new Color(0.1f, 0.35f, 0.18f);
         card.closeButton = close;
@@ -196,7 +200,7 @@ internal static class AdsSetup
         var (window, panel) = Window(scene, canvas, "Advert Failed Window",
             ("広告を表示できませんでした", "The advert could not be shown"),
             ("時間をおいてもう一度お試しください。", "Please try again in a little while."));
-        WindowButton(scene, panel, "OK", ("OK", "OK"), UiColors.Blue, 0f, () => window.SetActive(false));
+        WindowButton(scene, panel, "OK", ("OK", "OK"), UiColors.Blue, 0f, () => window.SetActive(false)).AddComponent<KeyButton>().Key = Key.Escape;
         return window;
     }
 
@@ -205,7 +209,7 @@ internal static class AdsSetup
         var (window, panel) = Window(scene, canvas, "Review Window",
             ("Ravonelを楽しんでいますか？", "Enjoying Ravonel?"),
             ("よろしければストアで評価をお願いします！", "If you are, please rate it in the store!"));
-        WindowButton(scene, panel, "Later", ("あとで", "Later"), UiColors.InkSoft, -200f, () => window.SetActive(false));
+        WindowButton(scene, panel, "Later", ("あとで", "Later"), UiColors.InkSoft, -200f, () => window.SetActive(false)).AddComponent<KeyButton>().Key = Key.Escape;
         WindowButton(scene, panel, "Rate", ("評価する", "Rate"), UiColors.Buy, 200f, () =>
         {
             review.OnClick();
@@ -234,7 +238,7 @@ internal static class AdsSetup
         return (window, panel.Transform);
     }
 
-    private static void WindowButton(Engine.Core.Scene scene, Transform panel, string name, (string Ja, string En) text, Color colour, float x, Action onClick)
+    private static GameObject WindowButton(Engine.Core.Scene scene, Transform panel, string name, (string Ja, string En) text, Color colour, float x, Action onClick)
     {
         var go = Ui.Node(scene, name, panel);
         Ui.Place(go, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 50), new Vector2(360, 140));
@@ -243,6 +247,7 @@ internal static class AdsSetup
         go.AddComponent<ButtonSEController>().SEtype = SEType.Enter;
         var label = Caption(Ui.FillText(scene, go.Transform, "Label", text.En, 52, Color.White, left: 12, right: 12), text.Ja, text.En);
         label.OutlineColor = UiColors.Ink.WithAlpha(0.6f);
+        return go;
     }
 
     private static void Icon(Engine.Core.Scene scene, Transform parent, string sprite)

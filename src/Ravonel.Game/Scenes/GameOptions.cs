@@ -14,4 +14,7 @@ public sealed record GameOptions
 
     /// <summary>Shows the frame-rate counter.</summary>
     public bool ShowFps { get; init; }
+
+    /// <summary>The shop's items; null takes the game's own list (tests hand in small lists).</summary>
+    public Shop.ShopScriptableObjectList? ShopItems { get; init; }
 }

@@ -30,10 +30,12 @@ public static class GameScene
     [
         ManagerEntry.Of<LanguageSetting>(),
         ManagerEntry.Of<NumberFormatSetting>(),
+        ManagerEntry.Of<DisplaySetting>(),
         ManagerEntry.Of<AudioManager>(),
         ManagerEntry.Of<RankManager>(),
         ManagerEntry.Of<BallManager>(),
         ManagerEntry.Of<BallCountManager>(),
+        ManagerEntry.Of<ShopManager>(),
         ManagerEntry.Of<UIManager>(),
         ManagerEntry.Of<IdleManager>(),
         ManagerEntry.Of<LevelManager>(),
@@ -47,6 +49,10 @@ public static class GameScene
         ManagerEntry.Of<QuestManager>(),
         ManagerEntry.Of<AdsInitializer>(),
         ManagerEntry.Of<ReviewManager>(),
+        ManagerEntry.Of<IdleRewards>(),
+        ManagerEntry.Of<NotificationManager>(),
+        // Last: it pays out the time away and may begin a new quest day, so everything it reads must be loaded.
+        ManagerEntry.Of<LoginManager>(),
     ];
 
     public static void Build(Scene scene, GameOptions options) => Build(scene, options, Managers);
@@ -68,8 +74,9 @@ public static class GameScene
         var fever = scene.Get<FeverManager>();
         var stats = scene.Get<PlayStats>();
 
-        var (_, tapCamera) = CameraRig.Build(scene);
+        var (mainCamera, tapCamera) = CameraRig.Build(scene);
         var table = TableSetup.Build(scene, managers);
+        AimGuideSetup.Build(scene, table);
         rack.ballPrefab = table.BallTemplate;
         rack.playerBall = table.CueBall;
         fever.rainbowMaterial = table.RainbowSkin;
@@ -79,6 +86,8 @@ public static class GameScene
             pocket.sceneEvent.Add(stats.OnPocketed);
             pocket.sceneEvent.Add(() => lifetime.OnPocketed(pocket.lastScore));
         }
+
+        ShopSetup.Build(scene, scene.Get<ShopManager>(), table, mainCamera, options.ShopItems);
 
         var tap = scene.CreateObject("Tap Effect");
         var burst = tap.AddComponent<ParticleSystem>();
@@ -107,7 +116,9 @@ public static class GameScene
         golden.goldenPointText = hud.GoldenLabel;
 
         var footer = PageSetup.Build(scene, hud.Canvas.Transform);
+        DecorationSetup.Build(scene, hud.Canvas, footer.Transform);
         hud.RankBadge.OnClick.Add(() => footer.Toggle(GamePages.IndexOf("ranks")));
+        IdleRewardSetup.Build(scene, hud.Canvas.Transform, scene.Get<IdleRewards>(), managers);
 
         var fps = hud.FpsLabel.GameObject.AddComponent<FPSCounter>();
         fps.guiStyle = hud.FpsLabel;

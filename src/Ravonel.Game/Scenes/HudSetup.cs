@@ -63,8 +63,9 @@ internal static class HudSetup
         var rerack = BuildRerackButton(scene, bar);
 
         var fpsGo = Ui.Node(scene, "FPS", root.Transform);
-        Ui.Place(fpsGo, new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -8), new Vector2(700, 120));
-        var fpsLabel = Ui.Text(fpsGo, "", 100, Color.White, Alignment.UpperLeft);
+        // Under the fever gauge, clear of the points total.
+        Ui.Place(fpsGo, new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -344), new Vector2(700, 80));
+        var fpsLabel = Ui.Text(fpsGo, "", 64, Color.White, Alignment.UpperLeft);
         fpsLabel.OutlineColor = Color.Black;
         SaveProblemSetup.Build(scene, root.Transform);
         return new Hud(canvas, shotArea, shotEvents, rerack, badge, feverFill, floating.Transform, goldenLabel, fpsLabel);
@@ -103,6 +104,7 @@ internal static class HudSetup
         var fill = Ui.FillBar(Ui.Node(scene, "Fill", gauge.Transform), 6, UiColors.Fever);
         var caption = Ui.FillText(scene, gauge.Transform, "Caption", "FEVER", 38, Color.White);
         caption.OutlineColor = UiColors.Ink;
+        caption.GameObject.AddComponent<StringLanguage>().strings = ["フィーバー", "FEVER"];
         return (bar.Transform, badge, fill);
     }
 

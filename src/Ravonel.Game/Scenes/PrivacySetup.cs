@@ -1,9 +1,4 @@
-using System.Numerics;
-using Ravonel.Engine.Core;
-using Ravonel.Engine.Interface;
-using Ravonel.Engine.Rendering;
 using Ravonel.Game.Ads;
-using Ravonel.Game.Content.Art;
 using Ravonel.Game.Scenes.Pages;
 
 namespace Ravonel.Game.Scenes;

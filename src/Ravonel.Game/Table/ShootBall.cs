@@ -65,6 +65,14 @@ public sealed class ShootBall : Component
         arrow.LocalScale = arrow.LocalScale with { Y = m * 0.1f };
     }
 
+    /// <summary>The direction the cue ball would go if released now, flat on the cloth; null for no pull.</summary>
+    public Vector3? PullDirection()
+    {
+        var d = startPos - PointerWorld();
+        d.Y = 0f;
+        return d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : null;
+    }
+
     private Vector3 PointerWorld()
     {
         var p = Scene.Input.PointerPosition;

@@ -40,6 +40,7 @@ public static class TableBuilder
     private const float CushionRestitution = 0.8f;
     private const float FrameRestitution = 0f;
     private const float PocketDiscHeight = 0.002f;
+    private const float PocketWellDepth = 0.01f;
 
     /// <summary>Builds the table under a parent (or at the top level); call before the scene is created or at any time after.</summary>
     public static TableParts Build(Scene scene, Transform? parent)
@@ -153,6 +154,13 @@ public static class TableBuilder
         var renderer = disc.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Cylinder;
         renderer.SharedMaterial = holeColour;
+
+        // A dark well just under the cloth fills the opening's corners around the disc, where the backdrop
+        // would otherwise show through. It is only drawn; balls fall through it.
+        var well = scene.CreateObject("PocketWell", pocket.Transform);
+        well.Transform.LocalPosition = new Vector3(0f, -pocket.Transform.LocalPosition.Y - PocketWellDepth / 2f - 0.004f, 0f);
+        well.Transform.LocalScale = new Vector3(size.X, PocketWellDepth, size.Y);
+        well.AddComponent(new MeshRenderer { Mesh = Mesh.Box, SharedMaterial = holeColour });
         return pocket;
     }
 

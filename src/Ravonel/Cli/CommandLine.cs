@@ -36,6 +36,10 @@ public static class CommandLine
           --page NAME           open a footer page at start: {string.Join(", ", GamePages.Names.SkipLast(1))} or {GamePages.Names[^1]}
           --ads MODE            how the in-house adverts behave: ok (default), no-fill, init-fail, show-fail or skip
           --size WxH            open the window at W x H pixels (this run only; the window's place is not kept)
+          --now YYYY-MM-DDTHH:MM:SS   stand in for the wall clock at start (headless only); it advances with the frames
+          --notifications       list the pending reminders (due time, title, text) and exit
+          --reminder-scale S    divide every reminder delay by S (720 makes the first one due in a minute)
+          --reminders-file-only keep reminders in the data folder only; never hand them to the desktop
           --version             print the version and exit
           --debug               log debug lines too (with --autoplay: every state the bot's progress passes)
           --install-desktop-entry    put the game in the desktop's application menu (Linux), then exit
@@ -125,6 +129,25 @@ public static class CommandLine
                         options = options with { Page = value };
                         break;
                     }
+                case "--now":
+                    {
+                        var value = Value(args, ref i);
+                        if (!DateTime.TryParseExact(value, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var now))
+                        {
+                            throw new UsageException($"--now takes a local time as YYYY-MM-DDTHH:MM:SS, not '{value}'");
+                        }
+                        options = options with { Now = now };
+                        break;
+                    }
+                case "--notifications":
+                    options = options with { ListNotifications = true };
+                    break;
+                case "--reminder-scale":
+                    options = options with { ReminderScale = Integer(arg, Value(args, ref i), 1, 1_000_000) };
+                    break;
+                case "--reminders-file-only":
+                    options = options with { RemindersFileOnly = true };
+                    break;
                 case "--ads":
                     {
                         var value = Value(args, ref i);
@@ -138,6 +161,10 @@ public static class CommandLine
         if (options.Balls is not null && !options.Headless)
         {
             throw new UsageException("--balls is for headless runs only (add --headless)");
+        }
+        if (options.Now is not null && !options.Headless)
+        {
+            throw new UsageException("--now is for headless runs only (add --headless)");
         }
         if (options.ScreenshotPath is not null && options.Headless)
         {

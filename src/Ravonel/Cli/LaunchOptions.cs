@@ -34,6 +34,18 @@ public sealed record LaunchOptions
     /// <summary>Install (true) or remove (false) the desktop menu entry, then exit.</summary>
     public bool? DesktopEntry { get; init; }
 
+    /// <summary>Stands in for the wall clock at start (headless runs); it then advances with the frames.</summary>
+    public DateTime? Now { get; init; }
+
+    /// <summary>Print the pending reminders and exit.</summary>
+    public bool ListNotifications { get; init; }
+
+    /// <summary>Divides every reminder delay (to try delivery without waiting hours).</summary>
+    public double ReminderScale { get; init; } = 1.0;
+
+    /// <summary>Keep reminders in the data folder only, never handing them to the desktop (tests).</summary>
+    public bool RemindersFileOnly { get; init; }
+
     /// <summary>Window width and height for this run, from --size.</summary>
     public (int Width, int Height)? Size { get; init; }
 

@@ -11,7 +11,9 @@ namespace Ravonel.Hosting;
 /// </summary>
 public static class HeadlessRun
 {
-    public static RunSummary Run(Scene scene, int? frames, QuitSignals quit)
+    /// <param name="wallClock">A stand-in wall clock, moved on by each frame's time.</param>
+    /// <param name="betweenFrames">Runs before every frame (the advert reports of the last one are delivered there).</param>
+    public static RunSummary Run(Scene scene, int? frames, QuitSignals quit, FixedStartClock? wallClock = null, Action? betweenFrames = null)
     {
         var host = new HeadlessHost(scene);
         var costs = new FrameCostStatistics();
@@ -22,7 +24,9 @@ public static class HeadlessRun
             while (!quit.Requested && (frames is null || run < frames))
             {
                 var start = Stopwatch.GetTimestamp();
+                betweenFrames?.Invoke();
                 host.Step();
+                wallClock?.Advance(host.FrameSeconds);
                 costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 run++;
                 if (frames is null)

@@ -9,6 +9,7 @@ using Ravonel.Game.Presentation;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Quests;
 using Ravonel.Game.Shop;
+using Ravonel.Game.Time;
 
 namespace Ravonel.Hosting;
 
@@ -49,6 +50,9 @@ public static class RunReport
         WriteNumber(json, "pointsEarned", scene.Get<PlayStats>().PointsEarned);
         json.WriteNumber("fevers", scene.Get<FeverManager>().FeversStarted);
         json.WriteNumber("goldenTaps", scene.Find("Golden")?.GetComponent<GoldenManager>()?.Taps ?? 0);
+        json.WriteBoolean("dailyReset", scene.Get<LoginManager>().DailyReset);
+        WriteNumber(json, "offlineSeconds", scene.Get<IdleRewards>().OfflineSeconds);
+        WriteNumber(json, "offlineReward", scene.Get<IdleRewards>().rewardPoint);
         json.WriteNumber("adsCompleted", scene.Get<AdsInitializer>().CompletedViewings);
         json.WriteNumber("analyticsEvents", scene.Find("Managers")!.GetComponent<AnalyticsCustom>()!.EventsSent);
         json.WriteStartObject("state");
@@ -61,7 +65,28 @@ public static class RunReport
         json.WriteNumber("gemCount", scene.Get<GemManager>().GemCount);
         WriteRows(json, "questLevels", scene.Get<QuestManager>().questLevels, (w, v) => w.WriteNumberValue(v));
         WriteRows(json, "questPoints", scene.Get<QuestManager>().questPoints, (w, v) => w.WriteNumberValue(Finite(v)));
+        WriteShop(json, scene.Get<ShopManager>());
         json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    /// <summary>The items bought beyond the free ones, and the key of the item in use in each category (null when none).</summary>
+    private static void WriteShop(Utf8JsonWriter json, ShopManager shop)
+    {
+        json.WriteNumber("shopSoldCounts", shop.ShopSoldCounts);
+        json.WriteStartObject("equipped");
+        foreach (var type in Enum.GetValues<ShopType>())
+        {
+            var item = shop.List.list.FirstOrDefault(i => i.shopType == type && shop.ShopStates.GetValueOrDefault(i.key) == ShopState.Equip);
+            if (item is null)
+            {
+                json.WriteNull(type.ToString());
+            }
+            else
+            {
+                json.WriteString(type.ToString(), item.key);
+            }
+        }
         json.WriteEndObject();
     }
 

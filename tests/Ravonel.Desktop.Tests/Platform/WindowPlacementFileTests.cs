@@ -28,6 +28,7 @@ public sealed class WindowPlacementFileTests : IDisposable
         file.Save(new WindowPlacement(-1200, 10, 720, 1280, true));
 
         Assert.Equal(new WindowPlacement(-1200, 10, 720, 1280, true), file.Load());
+        Assert.Equal("{\"x\":-1200,\"y\":10,\"width\":720,\"height\":1280,\"fullscreen\":true}", File.ReadAllText(file.Path));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file.Path)!));
     }
 

@@ -1,7 +1,6 @@
 using System.Text;
 using Ravonel.Engine.Caching;
 using Ravonel.Engine.Rendering;
-using Ravonel.Engine.Tests.Saving;
 
 namespace Ravonel.Engine.Tests.Caching;
 
@@ -9,7 +8,7 @@ public class ContentCacheTests : IDisposable
 {
     private const string Name = "Felt";
 
-    private readonly SaveFolder _folder = new();
+    private readonly TempFolder _folder = new("ravonel-cache");
     private int _made;
 
     public void Dispose() => _folder.Dispose();

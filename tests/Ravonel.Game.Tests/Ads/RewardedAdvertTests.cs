@@ -2,6 +2,7 @@ using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
 using Ravonel.Game.Ads;
 using Ravonel.Game.Core;
+using Ravonel.Game.Quests;
 using Ravonel.Game.Shop;
 
 namespace Ravonel.Game.Tests.Ads;
@@ -45,6 +46,7 @@ public class RewardedAdvertTests
         Assert.Equal(gems, GemManager.Instance!.gemCount);
         Assert.Equal(gems > 0, store.TryLoadInt(SaveKeys.GemCount, out var saved) && saved == gems);
         Assert.Equal(gems > 0 ? 1 : 0, AdsInitializer.Instance!.CompletedViewings);
+        Assert.Equal(gems > 0 ? 1 : 0, QuestManager.Instance.questPoints[QuestManager.TOTAL_PAGE][6]);
         Assert.Equal(behaviour is InHouseAdsBehaviour.NoFill or InHouseAdsBehaviour.ShowFail or InHouseAdsBehaviour.InitFail, rig.FailedWindow.ActiveSelf);
         Assert.Equal(["Side3"], rig.Analytics.Events);
         // Only a payout parks the button.
@@ -76,6 +78,73 @@ public class RewardedAdvertTests
         Assert.Equal(!nextShows, rig.FailedWindow.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(InHouseAdsBehaviour.Ok, "en", "Reward in 5 s", "Reward in 3 s", null, "Reward earned!", "Close")]
+    [InlineData(InHouseAdsBehaviour.Ok, "ja", "報酬まであと5秒", "報酬まであと3秒", null, "報酬ゲット！", "閉じる")]
+    [InlineData(InHouseAdsBehaviour.Skip, "en", "Reward in 5 s", "Reward in 3 s", "Skip", "Reward earned!", "Close")]
+    public void The_card_counts_down_and_offers_its_close_control_when_the_countdown_ends(InHouseAdsBehaviour behaviour, string language,
+        string atStart, string twoSecondsIn, string? earlyControl, string atEnd, string control)
+    {
+        using var rig = AdsRig.Start(behaviour, language);
+        rig.Press(0);
+        var card = rig.Card;
+        Assert.Equal(atStart, card.countdownText!.Text);
+        Assert.Equal(earlyControl is not null, card.closeButton!.ActiveSelf);
+
+        rig.Game.Host.Advance(2.0);
+        Assert.Equal(twoSecondsIn, card.countdownText.Text);
+        if (earlyControl is not null)
+        {
+            Assert.Equal(earlyControl, card.closeText!.Text);
+        }
+        Assert.Equal(earlyControl is not null, card.closeButton.ActiveSelf);
+
+        rig.Game.Host.Advance(3.1);
+        Assert.Equal(atEnd, card.countdownText.Text);
+        Assert.True(card.closeButton.ActiveSelf);
+        Assert.Equal(control, card.closeText!.Text);
+        var feature = AdCard.Features[card.FeatureIndex];
+        Assert.Equal(language == "en" ? feature.TitleEn : feature.TitleJa, card.titleText!.Text);
+    }
+
+    [Fact]
+    public void Escape_closes_the_card_only_once_its_close_control_is_offered()
+    {
+        using var rig = AdsRig.Start();
+        rig.Press(0);
+
+        PressEscape(rig);
+        Assert.True(rig.Card.IsShowing);
+        rig.Game.Host.Advance(AdCard.CountdownSeconds);
+        PressEscape(rig);
+        rig.Ads.WaitForReports();
+        rig.Game.Host.Step();
+
+        Assert.False(rig.Card.IsShowing);
+        Assert.True(AdSideManager.Instance.IsAdSideBonusOn);
+    }
+
+    [Fact]
+    public void Escape_closes_the_failure_window()
+    {
+        using var rig = AdsRig.Start(InHouseAdsBehaviour.NoFill);
+        rig.Press(0);
+        rig.Game.Host.Step();
+        Assert.True(rig.FailedWindow.ActiveSelf);
+
+        PressEscape(rig);
+
+        Assert.False(rig.FailedWindow.ActiveSelf);
+    }
+
+    private static void PressEscape(AdsRig rig)
+    {
+        rig.Game.Scene.Input.KeyDown(Engine.Input.Key.Escape);
+        rig.Game.Host.Step();
+        rig.Game.Scene.Input.KeyUp(Engine.Input.Key.Escape);
+        rig.Game.Host.Step();
+    }
+
     [Fact]
     public void Completions_reported_on_another_thread_change_nothing_until_the_next_frame_and_then_pay_in_arrival_order()
     {
@@ -95,6 +164,7 @@ public class RewardedAdvertTests
         rig.Ads.WaitForReports();
 
         Assert.Empty(order);
+        Assert.Equal(0, QuestManager.Instance.questPoints[QuestManager.TOTAL_PAGE][6]);
         Assert.Equal(0, GemManager.Instance!.gemCount);
         Assert.False(AdSideManager.Instance!.IsAdSideBonusOn);
         Assert.Equal(2, rig.Game.Scene.Jobs.Count);
@@ -105,6 +175,7 @@ public class RewardedAdvertTests
         Assert.Equal(20, GemManager.Instance.gemCount);
         Assert.True(AdSideManager.Instance.IsAdSideBonusOn);
         Assert.Equal(2, AdsInitializer.Instance.CompletedViewings);
+        Assert.Equal(2, QuestManager.Instance.questPoints[QuestManager.TOTAL_PAGE][6]);
     }
 
     [Theory]

@@ -10,6 +10,17 @@ public class FeverTests
 {
     private static Material SkinOf(BallController ball) => ball.GetComponent<MeshRenderer>()!.SharedMaterials[1];
 
+    [Theory]
+    [InlineData("ja", "フィーバー")]
+    [InlineData("en", "FEVER")]
+    public void The_gauge_caption_speaks_the_players_language(string language, string caption)
+    {
+        using var game = GameFixture.Start(language: language);
+        game.Host.Step(2);
+        var label = game.Scene.Find("Fever Gauge")!.Transform.Children.Single(c => c.GameObject.Name == "Caption").GameObject;
+        Assert.Equal(caption, label.GetComponent<Ravonel.Engine.Interface.Label>()!.Text);
+    }
+
     [Fact]
     public void The_gauge_needs_ten_balls_per_ball_in_play_and_keeps_its_threshold_until_it_restarts()
     {

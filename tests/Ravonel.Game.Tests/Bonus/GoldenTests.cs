@@ -80,7 +80,7 @@ public class GoldenTests
     [Fact]
     public void A_tap_in_the_last_half_second_of_a_crossing_does_not_leave_the_next_one_armed_but_invisible()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Advance(59.8);
         var golden = Golden(game);
         Assert.True(golden.IsArmed);

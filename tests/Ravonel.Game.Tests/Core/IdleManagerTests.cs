@@ -134,7 +134,7 @@ public class IdleManagerTests
     [InlineData(5, 5, true)]
     public void An_infinite_price_is_never_affordable_not_even_with_infinite_points(double price, double points, bool affordable)
     {
-        GameFixture.Start();
+        using var game = GameFixture.Start();
         var idle = IdleManager.Instance!;
         idle.totalPoint = points;
 

@@ -20,7 +20,7 @@ public class PointsSavingTests
     public void Points_are_saved_in_the_same_write_as_the_change_that_moves_them(string change)
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store);
+        using var game = GameFixture.Start(store);
         game.Host.Advance(1.0);
         var idle = IdleManager.Instance!;
         var balls = BallCountManager.Instance!;
@@ -93,6 +93,7 @@ public class PointsSavingTests
                         game.Scene.NotifyPause(true);
                         break;
                     case 6:
+                        game.Dispose();
                         game = GameFixture.Start(store);
                         Assert.True(Worth() <= earned * (1 + 1e-12), $"after the crash, worth {Worth()} is more than the {earned} earned");
                         // Earnings not saved yet are lost in a crash; what the store holds is all there is now.
@@ -101,6 +102,7 @@ public class PointsSavingTests
                 }
                 Assert.True(Worth() <= earned * (1 + 1e-12), $"worth {Worth()} is more than the {earned} earned");
             }
+            game.Dispose();
         }, iter: 25, threads: 1);
     }
 

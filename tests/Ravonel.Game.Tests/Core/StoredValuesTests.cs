@@ -35,7 +35,9 @@ public class StoredValuesTests
         var store = new MemorySaveStore();
         store.SaveInt(key, stored);
 
-        var warnings = Warnings(() => GameFixture.Start(store));
+        using var log = new LogCapture();
+        using var game = GameFixture.Start(store);
+        var warnings = log.Warnings.ToList();
 
         var value = key switch
         {
@@ -67,7 +69,9 @@ public class StoredValuesTests
         var store = new MemorySaveStore();
         store.SaveDouble(key, stored);
 
-        var warnings = Warnings(() => GameFixture.Start(store));
+        using var log = new LogCapture();
+        using var game = GameFixture.Start(store);
+        var warnings = log.Warnings.ToList();
 
         var idle = IdleManager.Instance!;
         Assert.Equal(loaded, key == SaveKeys.TotalPoint ? idle.totalPoint : idle.grandTotalPoint);
@@ -86,7 +90,7 @@ public class StoredValuesTests
             store.SaveInt(SaveKeys.BallCount, balls);
             store.SaveInt(SaveKeys.RankLevel, rank);
             store.SaveDouble(SaveKeys.TotalPoint, points);
-            var game = GameFixture.Start(store);
+            using var game = GameFixture.Start(store);
             game.Host.Step();
 
             var idle = IdleManager.Instance!;
@@ -96,12 +100,5 @@ public class StoredValuesTests
             Assert.InRange(BallCountManager.Instance.ballCount, BallCountManager.INIT_BALL_COUNT, RankManager.Instance!.CurrentMaxBallCount);
             Assert.InRange(AutoPointManager.Instance.autoPointLevel, 0, AutoPointManager.MaxReachableLevel);
         }, iter: 40, threads: 1);
-    }
-
-    private static List<string> Warnings(Action run)
-    {
-        using var log = new LogCapture();
-        run();
-        return [.. log.Warnings];
     }
 }

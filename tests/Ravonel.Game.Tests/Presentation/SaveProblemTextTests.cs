@@ -10,33 +10,25 @@ public class SaveProblemTextTests
     [InlineData("en", "Progress cannot be saved: the data folder cannot be written")]
     public void The_window_says_progress_cannot_be_saved_until_a_save_succeeds(string language, string message)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "ravonel-banner-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            // Something in the way of every write, as a user can put there.
-            var blocker = Path.Combine(folder, JsonSaveStore.FileName + ".tmp");
-            Directory.CreateDirectory(blocker);
-            var store = new JsonSaveStore(folder);
-            using var game = GameFixture.Start(store, language);
-            var banner = game.Scene.Find("Save Problem")!.Transform.GetChild(0).GameObject;
-            game.Host.Step();
-            Assert.False(banner.ActiveSelf);
+        using var folder = new TempFolder("ravonel-banner");
+        // Something in the way of every write, as a user can put there.
+        var blocker = Path.Combine(folder.Path, JsonSaveStore.FileName + ".tmp");
+        Directory.CreateDirectory(blocker);
+        var store = new JsonSaveStore(folder.Path);
+        using var game = GameFixture.Start(store, language);
+        var banner = game.Scene.Find("Save Problem")!.Transform.GetChild(0).GameObject;
+        game.Host.Step();
+        Assert.False(banner.ActiveSelf);
 
-            // Going to the background saves, and waits for the disk.
-            game.Scene.NotifyPause(true);
-            game.Host.Step();
-            Assert.True(banner.ActiveSelf);
-            Assert.Equal(message, banner.GetComponentInChildren<Label>()!.Text);
+        // Going to the background saves, and waits for the disk.
+        game.Scene.NotifyPause(true);
+        game.Host.Step();
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal(message, banner.GetComponentInChildren<Label>()!.Text);
 
-            Directory.Delete(blocker);
-            game.Scene.NotifyPause(false);
-            game.Host.Step();
-            Assert.False(banner.ActiveSelf);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Directory.Delete(blocker);
+        game.Scene.NotifyPause(false);
+        game.Host.Step();
+        Assert.False(banner.ActiveSelf);
     }
 }

@@ -45,7 +45,7 @@ public class RankCarouselTests
     [Fact]
     public void Arrow_keys_browse_the_open_carousel_and_escape_closes_the_page()
     {
-        var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
+        using var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
         game.Host.Step(3);
         var page = game.Scene.Find("Ranks Page")!;
 
@@ -82,6 +82,8 @@ public class RankCarouselTests
 
         game.Host.Click(left);
         Assert.Equal(0, CentredRank(game));
+        Assert.False(left.GetComponent<Button>()!.Interactable);
+        Assert.True(right.GetComponent<Button>()!.Interactable);
         game.Host.Click(right);
         game.Host.Click(right);
         Assert.Equal(2, CentredRank(game));
@@ -91,6 +93,8 @@ public class RankCarouselTests
         }
         Assert.Equal(RankManager.MAX_RANK, CentredRank(game));
         game.Host.Step();
+        Assert.True(left.GetComponent<Button>()!.Interactable);
+        Assert.False(right.GetComponent<Button>()!.Interactable);
         Assert.Equal("Gold 6", CellButton(game, 17).levelText[0]!.Text);
         Assert.EndsWith("x129140163", CellButton(game, 17).levelText[1]!.Text);
     }

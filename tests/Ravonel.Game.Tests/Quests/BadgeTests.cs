@@ -34,7 +34,7 @@ public class BadgeTests
     [InlineData(Offer.Rank, true, false, true, false, false)]
     public void Each_badge_lights_for_what_its_page_offers(Offer offer, bool upgrades, bool quests, bool ranks, bool dailyTab, bool totalTab)
     {
-        var page = QuestPage.Open();
+        using var page = QuestPage.Open();
         var model = page.Quests;
         model.questLevels[0][0] = 1;
         model.questLevels[1][0] = 99;
@@ -82,7 +82,7 @@ public class BadgeTests
     [InlineData(-1)]
     public void Only_the_upgrades_page_has_a_tab_badge_of_its_own(int page)
     {
-        GameFixture.Start();
+        using var game = GameFixture.Start();
         IdleManager.Instance.totalPoint = 1e300;
         Assert.True(BadgeManager.IsTabBadgeOn(0));
         Assert.False(BadgeManager.IsTabBadgeOn(page));

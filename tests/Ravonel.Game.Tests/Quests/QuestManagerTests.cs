@@ -1,4 +1,3 @@
-using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
 using Ravonel.Game.Bonus;
 using Ravonel.Game.Core;
@@ -14,7 +13,7 @@ public class QuestManagerTests
     public void A_first_start_begins_a_quest_day_and_a_later_start_keeps_the_stored_one()
     {
         var store = new MemorySaveStore();
-        var first = GameFixture.Start(store);
+        using var first = GameFixture.Start(store);
         var quests = QuestManager.Instance;
         // The idle text's first tick comes after the new day began; the first play second before it.
         Assert.Equal([1, 0, 0, 0, 1, 0], quests.questPoints[0]);
@@ -23,11 +22,14 @@ public class QuestManagerTests
 
         quests.AddDailyQuestPoint(1);
         first.Scene.NotifyQuit();
-        GameFixture.Start(store);
+        using var second = GameFixture.Start(store);
         quests = QuestManager.Instance;
         Assert.Equal(1, quests.questPoints[0][1]);
         Assert.Equal(1, quests.questPoints[1][7]);
     }
+
+    /// <summary>Last seen an hour before the fixture's start, so this start begins no new quest day.</summary>
+    private static void SameQuestDay(MemorySaveStore store) => store.SaveDateTime(SaveKeys.BeforeLogin, new DateTime(2026, 12, 23, 11, 0, 0));
 
     /// <summary>Expected daily progress after start: the first play second and the first idle tick are counted at once.</summary>
     private static double[] Started(params double[] stored) => [stored[0], stored[1], stored[2], stored[3] + 1, stored[4] + 1, stored[5]];
@@ -52,10 +54,11 @@ public class QuestManagerTests
     public void Stored_pages_of_any_length_are_merged_into_the_models_shape(int[][] levels, double[][] points, int[][] expectedLevels, double[][] expectedPoints)
     {
         var store = new MemorySaveStore();
+        SameQuestDay(store);
         store.SaveIntRows(SaveKeys.QuestLevels, levels);
         store.SaveDoubleRows(SaveKeys.QuestPoints, points);
 
-        GameFixture.Start(store);
+        using var game = GameFixture.Start(store);
 
         // Read before the first frame, whose mirror rewrites total slots 0, 1, 4 and 8.
         var quests = QuestManager.Instance;
@@ -67,32 +70,25 @@ public class QuestManagerTests
     public void Impossible_stored_values_start_from_zero_with_a_log_line()
     {
         var store = new MemorySaveStore();
+        SameQuestDay(store);
         store.SaveIntRows(SaveKeys.QuestLevels, [[-3, 1], [int.MinValue]]);
         store.SaveDoubleRows(SaveKeys.QuestPoints, [[double.NaN, 4], [double.PositiveInfinity, 2]]);
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            GameFixture.Start(store);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        using var game = GameFixture.Start(store);
 
         var quests = QuestManager.Instance;
         Assert.Equal([0, 1, 0, 0, 0, 0], quests.questLevels[0]);
         Assert.Equal(0, quests.questLevels[1][0]);
         Assert.Equal(Started(0, 4, 0, 0, 0, 0), quests.questPoints[0]);
         Assert.Equal([0, 2], quests.questPoints[1][..2]);
-        Assert.Equal(4, log.Lines.Count(l => l.Message.Contains("questLevels", StringComparison.Ordinal) || l.Message.Contains("questPoints", StringComparison.Ordinal)));
+        Assert.Equal(4, log.All.Count(l => l.Contains("questLevels", StringComparison.Ordinal) || l.Contains("questPoints", StringComparison.Ordinal)));
         Assert.False(quests.CanLevelUp(1, 0));
     }
 
     [Fact]
     public void The_mirror_follows_the_live_levels_and_a_rank_up_keeps_the_previous_ranks_ball_floor()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         var quests = QuestManager.Instance;
         LevelManager.Instance.level = 12;
         BallCountManager.Instance.ballCount = 28;
@@ -114,7 +110,7 @@ public class QuestManagerTests
     [Fact]
     public void A_goal_beyond_the_32_bit_range_holds_at_the_limit_instead_of_wrapping_negative()
     {
-        GameFixture.Start();
+        using var game = GameFixture.Start();
         var quests = QuestManager.Instance;
         quests.questLevels[1][2] = int.MaxValue / 100;
         quests.questPoints[1][2] = 5000;
@@ -128,7 +124,7 @@ public class QuestManagerTests
     [Fact]
     public void Play_time_and_the_idle_text_count_once_a_second_and_a_new_day_wipes_only_the_daily_page()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         var quests = QuestManager.Instance;
         game.Host.Step();
         var (played, ticks) = (quests.questPoints[0][3], quests.questPoints[0][4]);
@@ -151,7 +147,7 @@ public class QuestManagerTests
     [Fact]
     public void Pocket_golden_and_fever_events_feed_their_daily_then_total_slots()
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Advance(1.0);
         var quests = QuestManager.Instance;
         var before = (double[][])[[.. quests.questPoints[0]], [.. quests.questPoints[1]]];
@@ -177,7 +173,7 @@ public class QuestManagerTests
     public void Pause_and_quit_store_the_quest_state()
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store);
+        using var game = GameFixture.Start(store);
         QuestManager.Instance.AddTotalQuestPoint(6);
         game.Scene.NotifyPause(true);
         Assert.True(store.TryLoadDoubleRows(SaveKeys.QuestPoints, out var paused) && paused[1][6] == 1);

@@ -5,7 +5,7 @@ using Ravonel.Game.Scenes;
 namespace Ravonel.Game.Tests.Quests;
 
 /// <summary>The real quest page of a game started with it open: its tabs and the rows of its two lists.</summary>
-internal sealed class QuestPage(GameFixture game)
+internal sealed class QuestPage(GameFixture game) : IDisposable
 {
     public const string Daily = "Daily Quests";
     public const string Total = "Total Quests";
@@ -21,6 +21,8 @@ internal sealed class QuestPage(GameFixture game)
     public GameFixture Game { get; } = game;
 
     public QuestManager Quests => QuestManager.Instance;
+
+    public void Dispose() => Game.Dispose();
 
     /// <summary>Switches to a tab by pressing it.</summary>
     public void ShowTab(string list)

@@ -17,7 +17,7 @@ public class QuestPageTests
         string language, string title, string description, string done)
     {
         var store = new MemorySaveStore();
-        var page = QuestPage.Open(store, language);
+        using var page = QuestPage.Open(store, language);
         var row = page.Row(QuestPage.Daily, 0);
         Assert.Equal([title, description, Gem + "2", "1/1"], QuestPage.Texts(row));
         Assert.True(row.rewardButton!.Interactable);
@@ -51,7 +51,7 @@ public class QuestPageTests
     [Fact]
     public void A_total_quest_three_goal_steps_ahead_is_claimed_three_times_with_its_level_in_the_title()
     {
-        var page = QuestPage.Open();
+        using var page = QuestPage.Open();
         page.ShowTab(QuestPage.Total);
         page.Quests.questPoints[1][2] = 3000;
         var row = page.Row(QuestPage.Total, 2);
@@ -77,7 +77,7 @@ public class QuestPageTests
     [InlineData(659, "10/10", true)]
     public void The_play_time_quest_counts_seconds_and_reads_in_minutes(double seconds, string text, bool claimable)
     {
-        var page = QuestPage.Open();
+        using var page = QuestPage.Open();
         page.Quests.questPoints[0][3] = seconds;
         var row = page.Row(QuestPage.Daily, 3);
         Assert.Equal(["Take Your Time", "Play for 600 seconds", Gem + "4", text], QuestPage.Texts(row));
@@ -87,7 +87,7 @@ public class QuestPageTests
     [Fact]
     public void Switching_the_language_changes_titles_descriptions_and_the_completed_word_on_the_next_frame()
     {
-        var page = QuestPage.Open(language: "en");
+        using var page = QuestPage.Open(language: "en");
         var row = page.Row(QuestPage.Daily, 0);
         page.Claim(row);
         page.ShowTab(QuestPage.Total);
@@ -105,7 +105,7 @@ public class QuestPageTests
     [Fact]
     public void The_tabs_show_one_list_at_a_time_and_each_list_holds_its_pages_quests_in_order()
     {
-        var page = QuestPage.Open();
+        using var page = QuestPage.Open();
         var daily = page.Game.Scene.Find(QuestPage.Daily)!;
         var total = page.Game.Scene.Find(QuestPage.Total)!;
         Assert.True(daily.ActiveSelf);

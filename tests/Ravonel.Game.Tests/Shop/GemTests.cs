@@ -16,7 +16,7 @@ public class GemTests
     [InlineData(21, true)]
     public void An_item_of_twenty_gems_is_affordable_from_twenty(int gems, bool affordable)
     {
-        GameFixture.Start();
+        using var game = GameFixture.Start();
         GemManager.Instance.AddGem(gems);
         Assert.Equal(affordable, GemManager.Instance.CanBuy(20));
     }
@@ -25,20 +25,20 @@ public class GemTests
     public void The_top_bar_counter_shows_the_purse_and_a_claim_is_what_the_next_start_loads()
     {
         var store = new MemorySaveStore();
-        var game = GameFixture.Start(store);
-        game.Host.Step();
-        Assert.Equal(DiamondText.GemTag + "0", Counter(game));
+        using var first = GameFixture.Start(store);
+        first.Host.Step();
+        Assert.Equal(DiamondText.GemTag + "0", Counter(first));
 
         GemManager.Instance.AddGem(17);
         QuestManager.Instance.questPoints[1][5] = 10;
         QuestManager.Instance.QuestLevelUp(1, 5);
-        game.Host.Step();
-        Assert.Equal(DiamondText.GemTag + "22", Counter(game));
+        first.Host.Step();
+        Assert.Equal(DiamondText.GemTag + "22", Counter(first));
 
-        game = GameFixture.Start(store);
-        game.Host.Step();
+        using var second = GameFixture.Start(store);
+        second.Host.Step();
         Assert.Equal(22, GemManager.Instance.GemCount);
-        Assert.Equal(DiamondText.GemTag + "22", Counter(game));
+        Assert.Equal(DiamondText.GemTag + "22", Counter(second));
 
         GemManager.Instance.AddGem(-22);
         Assert.True(store.TryLoadInt(SaveKeys.GemCount, out var left) && left == 0);

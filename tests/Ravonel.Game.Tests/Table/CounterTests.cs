@@ -47,7 +47,7 @@ public class CounterTests
     {
         var store = new Engine.Saving.MemorySaveStore();
         store.SaveDouble(SaveKeys.GrandTotalPoint, 1e6);
-        var game = GameFixture.Start(store);
+        using var game = GameFixture.Start(store);
         var label = game.Scene.Find("Per Second")!.GetComponent<Label>()!;
 
         game.Host.Advance(0.6);

@@ -13,7 +13,7 @@ public class TableViewTests
     [InlineData(400, 2000)]
     public void The_whole_table_with_its_frame_is_on_the_screen_at_any_window_shape(int width, int height)
     {
-        var game = GameFixture.Start();
+        using var game = GameFixture.Start();
         game.Host.Resize(width, height);
         game.Host.Step();
         var camera = game.Scene.MainCamera!;

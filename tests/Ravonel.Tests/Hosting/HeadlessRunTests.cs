@@ -27,19 +27,32 @@ public class HeadlessRunTests
         Assert.True(state.GetProperty("level").GetInt32() > 1);
         Assert.True(state.GetProperty("autoPointLevel").GetInt32() > 0);
         Assert.False(state.GetProperty("isJapanese").GetBoolean());
-        // The bot claims the day's login quest within its first seconds.
-        Assert.True(state.GetProperty("gemCount").GetInt32() >= 2);
+        // The bot claims the day's login quest within its first seconds (and spends 20 gems on each shop item).
+        var spent = 20 * state.GetProperty("shopSoldCounts").GetInt32();
+        Assert.True(state.GetProperty("gemCount").GetInt32() + spent >= 2);
         var levels = state.GetProperty("questLevels");
         Assert.Equal(1, levels[0][0].GetInt32());
         Assert.Equal([6, 9], levels.EnumerateArray().Select(p => p.GetArrayLength()));
         Assert.Equal([6, 9], state.GetProperty("questPoints").EnumerateArray().Select(p => p.GetArrayLength()));
         Assert.True(state.GetProperty("questPoints")[1][2].GetDouble() > 10);
+        // Claimed gems go to the shop once they make 20.
+        Assert.True(spent > 0);
+        var equipped = state.GetProperty("equipped");
+        Assert.Equal(["Ball", "Felt", "Wood", "Effect1", "Effect2", "BGColor"], equipped.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(JsonValueKind.Null, equipped.GetProperty("Effect2").ValueKind);
+        Assert.All(equipped.EnumerateObject().Where(p => p.Name != "Effect2"), p => Assert.True(Guid.TryParseExact(p.Value.GetString(), "D", out _), p.Name));
         var save = File.ReadAllText(dir.File("save.json"));
-        foreach (var key in new[] { "\"totalPoint\"", "\"level\"", "\"autoPointLevel\"", "\"IsJapanese\"", "\"gemCount\"", "\"questLevels\"" })
+        foreach (var key in new[] { "\"totalPoint\"", "\"level\"", "\"autoPointLevel\"", "\"IsJapanese\"", "\"gemCount\"", "\"questLevels\"", "\"shopStates\"" })
         {
             Assert.Contains(key, save);
         }
         Assert.True(File.Exists(dir.File("ravonel.log")));
+        // The bot takes the gem advert whenever it is offered; every press is one line of the analytics file.
+        Assert.True(root.GetProperty("adsCompleted").GetInt32() >= 3);
+        var events = root.GetProperty("analyticsEvents").GetInt32();
+        Assert.Equal(root.GetProperty("adsCompleted").GetInt32(), events);
+        Assert.Equal(Enumerable.Repeat("Side3", events), File.ReadAllLines(dir.File("analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+        Assert.Contains("\"gemCount\"", save, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -19,7 +19,9 @@ public class PublishedBuildTests
         using var work = new TempFolder();
         var output = Path.Combine(work.Path, "Ravonel");
         var publish = Run("dotnet", ["publish", Path.Combine(RepositoryRoot.Path, "src", "Ravonel", "Ravonel.csproj"), "-c", "Release", "-r", "linux-x64",
-            "--artifacts-path", Path.Combine(work.Path, "artifacts"), "-o", output, "-nologo"], work.Path, []);
+            "--artifacts-path", Path.Combine(work.Path, "artifacts"), "-o", output, "-nologo",
+            // Precompiling the whole runtime into one image takes a minute and has nothing to do with running alone.
+            "-p:PublishReadyToRunComposite=false"], work.Path, []);
         Assert.True(publish.ExitCode == 0, publish.Output);
         var emptyPath = Directory.CreateDirectory(Path.Combine(work.Path, "no-tools")).FullName;
         var report = Path.Combine(work.Path, "report.json");

@@ -9,7 +9,8 @@ public static class PngEncoder
 {
     private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    public static byte[] Encode(PixelImage image)
+    /// <param name="compressionLevel">zlib's 0 (none) to 9 (smallest, slowest); 6 is its usual balance.</param>
+    public static byte[] Encode(PixelImage image, int compressionLevel = 6)
     {
         using var output = new MemoryStream();
         output.Write(Signature);
@@ -23,16 +24,16 @@ public static class PngEncoder
         header[11] = 0; // adaptive filtering
         header[12] = 0; // no interlace
         WriteChunk(output, "IHDR", header);
-        WriteChunk(output, "IDAT", Compress(image));
+        WriteChunk(output, "IDAT", Compress(image, compressionLevel));
         WriteChunk(output, "IEND", []);
         return output.ToArray();
     }
 
     // Every row goes unfiltered (filter byte 0): painted art compresses well enough, and readers stay trivial.
-    private static byte[] Compress(PixelImage image)
+    private static byte[] Compress(PixelImage image, int compressionLevel)
     {
         using var compressed = new MemoryStream();
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        using (var zlib = new ZLibStream(compressed, new ZLibCompressionOptions { CompressionLevel = compressionLevel }, leaveOpen: true))
         {
             var rowBytes = image.Width * 4;
             for (var y = 0; y < image.Height; y++)

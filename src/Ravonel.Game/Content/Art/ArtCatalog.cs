@@ -5,6 +5,8 @@ namespace Ravonel.Game.Content.Art;
 /// <summary>Every painted picture in a fixed order: ranks first, then figures, interface kit, icons and table textures.</summary>
 internal static class ArtCatalog
 {
+    private const int WindowIconSize = 64;
+
     public static IReadOnlyList<ArtEntry> Entries { get; } = Build();
 
     private static List<ArtEntry> Build()
@@ -48,9 +50,11 @@ internal static class ArtCatalog
         entries.Add(new ArtEntry(ArtNames.Note, 96, 96, () => GlyphPainter.Note(on: true)));
         entries.Add(new ArtEntry(ArtNames.NoteOff, 96, 96, () => GlyphPainter.Note(on: false)));
         entries.Add(new ArtEntry(ArtNames.Lock, 96, 96, GlyphPainter.Lock));
+        entries.Add(new ArtEntry(ArtNames.Bell, 96, 96, GlyphPainter.Bell));
         entries.Add(new ArtEntry(ArtNames.Sparkle, 64, 64, ParticlePainter.Sparkle));
         entries.Add(new ArtEntry(ArtNames.Dot, 64, 64, ParticlePainter.Dot));
 
+        entries.Add(new ArtEntry(ArtNames.AppIcon, WindowIconSize, WindowIconSize, () => AppIconPainter.Paint(WindowIconSize)));
         entries.Add(new ArtEntry(ArtNames.AimArrow, 128, 256, AimArrowPainter.Paint));
         entries.Add(new ArtEntry(ArtNames.Felt, TableTexturePainter.Size, TableTexturePainter.Size, TableTexturePainter.Felt, Repeat: true));
         entries.Add(new ArtEntry(ArtNames.Wood, TableTexturePainter.Size, TableTexturePainter.Size, TableTexturePainter.Wood, Repeat: true));

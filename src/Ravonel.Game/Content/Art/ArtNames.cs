@@ -40,11 +40,15 @@ public static class ArtNames
     public const string NoteOff = "NoteOff";
     public const string Coin = "Coin";
     public const string Lock = "Lock";
+    public const string Bell = "Bell";
     public const string Sparkle = "Sparkle";
     public const string Dot = "Dot";
 
     /// <summary>The shot arrow lying on the table: its tip points along +y of the image (towards the bottom row).</summary>
     public const string AimArrow = "AimArrow";
+
+    /// <summary>The game's icon at the size the window hands to the desktop.</summary>
+    public const string AppIcon = "AppIcon";
 
     /// <summary>Tileable table cloth, 256 × 256.</summary>
     public const string Felt = "Felt";

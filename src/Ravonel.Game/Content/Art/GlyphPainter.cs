@@ -65,6 +65,18 @@ internal static class GlyphPainter
         return art;
     }
 
+    /// <summary>A bell: the reminders switch.</summary>
+    public static PixelImage Bell()
+    {
+        var (art, p) = Canvas(96);
+        p.FillCircle(48f, 18f, 6f, Ink);
+        p.FillCircle(48f, 42f, 21f, Ink);
+        p.FillPolygon(Shapes.RoundCorners([V(27f, 42f), V(69f, 42f), V(80f, 72f), V(16f, 72f)], 3f), Ink);
+        p.FillRoundedRect(12f, 66f, 72f, 10f, 5f, Ink);
+        p.FillCircle(48f, 82f, 8f, Ink);
+        return art;
+    }
+
     public static PixelImage Lock()
     {
         var (art, p) = Canvas(96);

@@ -13,10 +13,13 @@ public static class GameLooks
     /// <summary>A fresh material of that name (see <see cref="LookCatalog.Create"/>).</summary>
     public static Material Create(string name) => Catalog.Create(name);
 
-    internal static LookCatalog Load()
+    internal static LookCatalog Load() => Load(name => GameArt.Library.TryGet(name, out var sprite) ? sprite.Texture : null);
+
+    /// <summary>A catalogue of its own, taking painted pictures from <paramref name="art"/>.</summary>
+    internal static LookCatalog Load(Func<string, Texture?> art)
     {
         using var stream = typeof(GameLooks).Assembly.GetManifestResourceStream("Ravonel.Game.Content.Looks.Looks.json");
         using var reader = new StreamReader(stream ?? Stream.Null);
-        return new LookCatalog(reader.ReadToEnd(), name => GameArt.Library.TryGet(name, out var sprite) ? sprite.Texture : null);
+        return new LookCatalog(reader.ReadToEnd(), art);
     }
 }

@@ -146,13 +146,13 @@ public sealed class LookCatalog
         }
     }
 
-    private Texture? TextureFor(string id, JsonElement spec)
+    private Texture? TextureFor(string id, JsonElement described)
     {
         if (_textures.TryGetValue(id, out var made))
         {
             return made;
         }
-        made = LookTextures.Make(id, spec, _art);
+        made = LookTextures.Make(id, described, _art);
         _textures[id] = made;
         return made;
     }

@@ -14,4 +14,8 @@ public static class LookNames
     public const string Arrow = "Arrow";
     public const string Golden = "Golden";
     public const string Tap = "Tap";
+    public const string AimDot = "AimDot";
+    public const string Unko = "Unko";
+    public const string Backdrop = "Backdrop";
+    public const string FooterPattern = "FooterPattern";
 }

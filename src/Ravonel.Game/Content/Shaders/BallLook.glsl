@@ -18,9 +18,9 @@ vec3 hueToRgb(float h)
     return k * k * (3.0 - 2.0 * k);
 }
 
-const float DiscRadius = 0.54;
-const float RingRadius = 0.72;
-const float GlyphHalf = 0.42;
+const float DiscRadius = 0.64;
+const float RingRadius = 0.80;
+const float GlyphHalf = 0.52;
 const float BandHalf = 0.50;
 
 // look: 0 glossy, 1 rainbow, 2 gold.

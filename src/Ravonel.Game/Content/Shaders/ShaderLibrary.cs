@@ -20,12 +20,6 @@ public static class ShaderLibrary
         return text.ToString();
     }
 
-    /// <summary>Every embedded shader file name.</summary>
-    public static IEnumerable<string> Files =>
-        typeof(ShaderLibrary).Assembly.GetManifestResourceNames()
-            .Where(n => n.StartsWith(Prefix, StringComparison.Ordinal) && n.EndsWith(".glsl", StringComparison.Ordinal))
-            .Select(n => n[Prefix.Length..]);
-
     private static void Append(string file, StringBuilder text, HashSet<string> included)
     {
         if (!included.Add(file))

@@ -31,6 +31,18 @@ internal static class DisplayAndDataRows
         var panel = StatisticsWindow(scene, pageRoot);
         rows.ButtonRow("Statistics", "統計", "Statistics", "見る", "View", UiColors.Blue).OnClick.Add(panel.Open);
 
+        var saves = rows.Row("Save data", 210f);
+        rows.Caption(saves, "セーブデータ", "Save data").GameObject.RectTransform!.AnchoredPosition = new Vector2(40, 30);
+        var transfer = saves.AddComponent<SaveTransfer>();
+        rows.RowButton(saves, "書き出し", "Export", UiColors.Blue, SEType.Enter, -290f, 30f).OnClick.Add(transfer.Export);
+        rows.RowButton(saves, "読み込み", "Import", UiColors.Buy, SEType.Enter, -30f, 30f).OnClick.Add(transfer.Import);
+        var message = Ui.Node(scene, "Message", saves.Transform);
+        Ui.Place(message, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(940, 60));
+        transfer.messageText = Ui.Text(message, "", 32, UiColors.InkSoft);
+
+        var restart = rows.ButtonRow("Restart", "ゲームを再起動", "Restart the game", "再起動", "Restart", UiColors.Buy);
+        restart.OnClick.Add(restart.GameObject.AddComponent<LoadScene>().PushButton);
+
         var version = rows.Row("Version");
         rows.Caption(version, "バージョン", "Version");
         var value = Ui.Node(scene, "Value", version.Transform);

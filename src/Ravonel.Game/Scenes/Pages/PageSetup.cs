@@ -64,9 +64,13 @@ internal static class PageSetup
     {
         var page = Ui.Node(scene, $"{entry.English} Page", root);
         Ui.Stretch(page, 0, FooterHeight, 0, 0);
-        var dim = page.AddComponent<Image>();
+        // The dimmer lies beside the panel, not above it, so a press or drag that starts on the panel never ends
+        // as a tap on the dimmer.
+        var dimGo = Ui.Node(scene, "Dimmer", page.Transform);
+        Ui.Stretch(dimGo);
+        var dim = dimGo.AddComponent<Image>();
         dim.Color = UiColors.Dim;
-        var dimmer = page.AddComponent<Button>();
+        var dimmer = dimGo.AddComponent<Button>();
         dimmer.PressedScale = 1f;
         dimmer.OnClick.Add(menu.CloseAll);
 

@@ -32,6 +32,14 @@ internal static class RanksPage
             var left = isLeft;
             button.OnClick.Add(() => controller.MoveScrollButton(left));
             arrow.AddComponent<KeyButton>().Key = isLeft ? Key.Left : Key.Right;
+            if (isLeft)
+            {
+                controller.leftArrow = button;
+            }
+            else
+            {
+                controller.rightArrow = button;
+            }
             arrow.AddComponent<ButtonSEController>().SEtype = SEType.Switch;
             var icon = Ui.Node(scene, "Icon", arrow.Transform);
             Ui.Stretch(icon, 18, 40, 18, 40);

@@ -17,6 +17,8 @@ internal static class SettingsPage
         var music = rows.Switch("Music", ArtNames.Note, "音楽", "Music");
         var languages = rows.Choice("Language", "言語", "Language", ("日本語", "日本語"), ("English", "English"));
         PrivacySetup.Build(rows);
+        RemindersSetup.Build(rows);
+        DisplaySettingsRows.Build(rows);
         DisplayAndDataRows.Build(rows, page.Root);
 
         var audio = scene.Get<AudioManager>();

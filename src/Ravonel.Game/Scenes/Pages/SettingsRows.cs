@@ -13,8 +13,9 @@ namespace Ravonel.Game.Scenes.Pages;
 /// </summary>
 public sealed class SettingsRows
 {
-    public const float RowHeight = 170f;
-    private const float Gap = 30f;
+    // Six rows and part of a seventh show at once, so a player sees at a glance that the list goes on.
+    public const float RowHeight = 140f;
+    private const float Gap = 18f;
 
     private readonly Scene _scene;
     private readonly RectTransform _content;
@@ -25,6 +26,8 @@ public sealed class SettingsRows
         _scene = scene;
         var viewport = Ui.Node(scene, "Rows", body);
         Ui.Stretch(viewport);
+        // An unseen surface that catches presses between and on the rows, so a drag anywhere on the list scrolls it.
+        Ui.Flat(viewport, Color.Clear);
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Viewport = viewport.RectTransform!;
@@ -65,11 +68,11 @@ public sealed class SettingsRows
         return RowButton(row, buttonJa, buttonEn, color, sound, -40f);
     }
 
-    /// <summary>A button on a row's right side, <paramref name="x"/> from its right edge.</summary>
-    public Button RowButton(GameObject row, string ja, string en, Color color, SEType sound, float x, float width = 240f)
+    /// <summary>A button on a row's right side, <paramref name="x"/> from its right edge and <paramref name="y"/> above its middle.</summary>
+    public Button RowButton(GameObject row, string ja, string en, Color color, SEType sound, float x, float y = 0f, float width = 240f)
     {
         var go = Ui.Node(_scene, en, row.Transform);
-        Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(width, 110));
+        Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(x, y), new Vector2(width, 96));
         var (button, _) = Ui.Button(go, color);
         go.AddComponent<ButtonSEController>().SEtype = sound;
         var label = Ui.FillText(_scene, go.Transform, "Label", en, 44, Color.White, left: 10, right: 10);
@@ -82,7 +85,7 @@ public sealed class SettingsRows
     {
         var row = Row(name);
         var iconGo = Ui.Node(_scene, "Icon", row.Transform);
-        Ui.Place(iconGo, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(110, 110));
+        Ui.Place(iconGo, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(96, 96));
         Ui.Icon(iconGo, icon, UiColors.InkSoft);
         var caption = Caption(row, ja, en, 170f, 400f);
         caption.FontSize = 54;
@@ -114,7 +117,7 @@ public sealed class SettingsRows
         {
             var (oja, oen) = options[i];
             var go = Ui.Node(_scene, oen, row.Transform);
-            Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30 - (options.Length - 1 - i) * 230, 0), new Vector2(210, 110));
+            Ui.Place(go, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30 - (options.Length - 1 - i) * 230, 0), new Vector2(210, 96));
             toggles[i] = Ui.GroupToggle(go, group);
             var label = Ui.FillText(_scene, go.Transform, "Label", oen, 44, UiColors.Ink, left: 10, right: 10);
             if (oja != oen)

@@ -1,7 +1,7 @@
 namespace Ravonel.Game.Scenes.Pages;
 
-/// <summary>The shop grid's page; a placeholder until the shop is in the game.</summary>
+/// <summary>The shop grid's page: three tabs of item rows.</summary>
 internal static class ShopPage
 {
-    public static void Build(PageBody page) => ComingSoon.Build(page);
+    public static void Build(PageBody page) => ShopPageSetup.Build(page.Scene, page.Body);
 }

@@ -19,13 +19,13 @@ internal static class UpgradesPage
         var auto = Card(scene, body, 2, ArtNames.Coin);
         var levelButton = level.Owner.AddComponent<LevelButton>();
         (levelButton.levelText, levelButton.costText, levelButton.button) = (level.Texts, level.Cost, level.Buy);
-        level.Buy.OnClick.Add(levelButton.OnClick);
+        BuyRepeatSetup.Wire(level.Buy, levelButton.OnClick);
         var ballButton = balls.Owner.AddComponent<BallCountButton>();
         (ballButton.levelText, ballButton.costText, ballButton.button) = (balls.Texts, balls.Cost, balls.Buy);
-        balls.Buy.OnClick.Add(ballButton.OnClick);
+        BuyRepeatSetup.Wire(balls.Buy, ballButton.OnClick);
         var autoButton = auto.Owner.AddComponent<AutoPointButton>();
         (autoButton.levelText, autoButton.costText, autoButton.button) = (auto.Texts, auto.Cost, auto.Buy);
-        auto.Buy.OnClick.Add(autoButton.OnClick);
+        BuyRepeatSetup.Wire(auto.Buy, autoButton.OnClick);
     }
 
     /// <summary>Turns the plain circle icon into a yellow ball with "+1" on it.</summary>

@@ -52,7 +52,7 @@ public class BallMarksTests
     [Fact]
     public void Every_ball_in_the_rack_carries_the_number_layer_and_wears_the_skin_above_it()
     {
-        GameFixture.Start();
+        using var game = GameFixture.Start();
         var balls = BallCountManager.Instance!.ballControllers;
         foreach (var ball in balls.Take(40))
         {

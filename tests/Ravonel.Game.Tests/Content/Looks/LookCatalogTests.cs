@@ -1,6 +1,5 @@
 using Ravonel.Engine.Rendering;
 using Ravonel.Game.Content.Looks;
-using Ravonel.Game.Content.Shaders;
 using Ravonel.TestSupport;
 
 namespace Ravonel.Game.Tests.Content.Looks;
@@ -38,7 +37,6 @@ public class LookCatalogTests
             // Included once however often it is asked for.
             Assert.Single(System.Text.RegularExpressions.Regex.Matches(shader.Source, @"float hash12\(").Cast<object>());
         }
-        Assert.All(ShaderLibrary.Files, f => Assert.EndsWith(".glsl", f));
     }
 
     [Fact]

@@ -88,4 +88,49 @@ public class GamePagesTests
         Assert.Equal(-1, Footer(game).OpenIndex);
         Assert.Contains(log.Warnings, l => l.Contains("'upgrade'"));
     }
+
+    // Gestures on an open page, from its panel: a scroll of the list, a tap on the title; and a tap on the dim table.
+    [Theory]
+    [InlineData("drag on the panel", true)]
+    [InlineData("tap the title", true)]
+    [InlineData("tap the dim table", false)]
+    public void Only_a_tap_on_the_dimmed_table_closes_a_page(string gesture, bool stillOpen)
+    {
+        var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "settings" });
+        game.Host.Step(3);
+        var page = game.Scene.Find("Settings Page")!;
+        var panel = page.Transform.Children.Single(c => c.GameObject.Name == "Panel");
+        switch (gesture)
+        {
+            case "drag on the panel":
+                game.Host.Press(new System.Numerics.Vector2(270, 260));
+                game.Host.DragTo(new System.Numerics.Vector2(270, 660), 8);
+                game.Host.Release(new System.Numerics.Vector2(270, 660));
+                break;
+            case "tap the title":
+                game.Host.Click(panel.Children.Single(c => c.GameObject.Name == "Title").GameObject);
+                break;
+            default:
+                game.Host.Tap(new System.Numerics.Vector2(270, 900));
+                break;
+        }
+        game.Host.Step(3);
+        Assert.Equal(stillOpen, page.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_drag_on_the_settings_rows_scrolls_the_list_to_the_rows_below()
+    {
+        var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "settings" });
+        game.Host.Step(3);
+        var list = game.Scene.Find("Aim Guide Row")!.GetComponentInParent<ScrollRect>()!;
+        Assert.Equal(1f, list.VerticalNormalizedPosition, 0.01f);
+
+        game.Host.Press(new System.Numerics.Vector2(270, 260));
+        game.Host.DragTo(new System.Numerics.Vector2(270, 660), 8);
+        game.Host.Release(new System.Numerics.Vector2(270, 660));
+        game.Host.Step(30);
+
+        Assert.True(list.VerticalNormalizedPosition < 0.5f, $"the list stayed at {list.VerticalNormalizedPosition}");
+    }
 }

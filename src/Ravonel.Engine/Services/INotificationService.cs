@@ -1,0 +1,16 @@
+namespace Ravonel.Engine.Services;
+
+/// <summary>
+/// The device's local reminders: notifications scheduled for a local time that appear even while the game is
+/// closed. Called on the main thread.
+/// </summary>
+public interface INotificationService
+{
+    /// <summary>Registers (or registers again) the channel reminders are posted on.</summary>
+    void RegisterChannel(NotificationChannel channel);
+
+    /// <summary>Cancels every reminder not yet due, then removes those on display.</summary>
+    void CancelAll();
+
+    void Schedule(LocalNotification notification);
+}
