@@ -33,6 +33,7 @@ public sealed class JsonSaveStore : ISaveStore
     private long _version;
     private long _handed;
     private long _written;
+    private DateTimeOffset _failedAt = DateTimeOffset.MinValue;
     private DateTimeOffset _retryAt = DateTimeOffset.MinValue;
     private TimeSpan _retryPause = FirstRetry;
 
@@ -205,7 +206,7 @@ public sealed class JsonSaveStore : ISaveStore
     public void EndFrame()
     {
         TakeOutcome();
-        if (_handed != _version && _clock.GetUtcNow() >= _retryAt)
+        if (_handed != _version && PauseOver())
         {
             Hand();
         }
@@ -231,6 +232,13 @@ public sealed class JsonSaveStore : ISaveStore
     {
         _writer.WaitUntilIdle(FlushTimeout);
         TakeOutcome();
+    }
+
+    /// <summary>The retry pause has run out, or the wall clock was set back past the failure (then at once).</summary>
+    private bool PauseOver()
+    {
+        var now = _clock.GetUtcNow();
+        return now >= _retryAt || now < _failedAt;
     }
 
     private void Hand()
@@ -269,7 +277,8 @@ public sealed class JsonSaveStore : ISaveStore
         {
             // Nothing newer is on its way: this one must be handed again, after a pause that grows while it fails.
             _handed = _written;
-            _retryAt = _clock.GetUtcNow() + _retryPause;
+            _failedAt = _clock.GetUtcNow();
+            _retryAt = _failedAt + _retryPause;
             _retryPause = TimeSpan.FromTicks(Math.Min(_retryPause.Ticks * 2, LongestRetry.Ticks));
         }
     }

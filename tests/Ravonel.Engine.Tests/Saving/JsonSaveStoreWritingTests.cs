@@ -124,6 +124,13 @@ public class JsonSaveStoreWritingTests
         store.WaitForWriter();
         Assert.Equal(attempts + 1, files.Attempts);
         Assert.Equal(2, log.Errors.Count());
+
+        // A wall clock set back does not stretch the pause: the next frame's end tries again.
+        folder.Clock.Advance(TimeSpan.FromHours(-3));
+        attempts = files.Attempts;
+        store.EndFrame();
+        store.WaitForWriter();
+        Assert.Equal(attempts + 1, files.Attempts);
     }
 
     [Fact]
