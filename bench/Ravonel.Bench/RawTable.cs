@@ -18,7 +18,7 @@ internal sealed class RawTable : IDisposable
     private readonly World _world;
     private readonly float _fixedStep;
     private readonly float _maxTravel;
-    private readonly List<(RigidBody Body, float Linear, float Angular)> _moving = [];
+    private readonly List<(RigidBody Body, Rigidbody Rigidbody)> _moving = [];
     private readonly Dictionary<GameObject, RigidBody> _byObject = [];
     private readonly List<(RigidBody Body, Vector3 Change)> _pushes = [];
     private float _accumulator;
@@ -124,9 +124,9 @@ internal sealed class RawTable : IDisposable
         _pushes.Clear();
         foreach (var body in _world.RigidBodies.Active)
         {
-            if (body.MotionType != MotionType.Static)
+            if (body.Tag is Rigidbody rigidbody)
             {
-                fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
+                fastest = Math.Max(fastest, RollingResistance.Apply(body, rigidbody, _fixedStep));
             }
         }
         var substeps = Math.Clamp((int)MathF.Ceiling(fastest * _fixedStep / _maxTravel), 1, PhysicsWorld.MaxSubsteps);
@@ -134,9 +134,9 @@ internal sealed class RawTable : IDisposable
         if (step != _simulationStep)
         {
             _simulationStep = step;
-            foreach (var (body, linear, angular) in _moving)
+            foreach (var (body, rigidbody) in _moving)
             {
-                body.Damping = (StepFactor(linear, step), StepFactor(angular, step));
+                body.Damping = (StepFactor(rigidbody.LinearDamping, step), StepFactor(rigidbody.AngularDamping, step));
             }
         }
         for (var i = 0; i < substeps; i++)
@@ -166,10 +166,11 @@ internal sealed class RawTable : IDisposable
             body.SetMassInertia(rigidbody.Mass);
             body.Damping = (StepFactor(rigidbody.LinearDamping, _simulationStep), StepFactor(rigidbody.AngularDamping, _simulationStep));
             body.DeactivationThreshold = (rigidbody.SleepAngularSpeed, rigidbody.SleepSpeed * JitterMath.LengthScale);
-            body.DeactivationTime = TimeSpan.FromSeconds(0.5);
+            body.DeactivationTime = TimeSpan.FromSeconds(rigidbody.SleepDelay);
             body.AffectedByGravity = rigidbody.UseGravity;
             body.Position = transform.Position.ToJitterLength();
-            _moving.Add((body, rigidbody.LinearDamping, rigidbody.AngularDamping));
+            body.Tag = rigidbody;
+            _moving.Add((body, rigidbody));
         }
         body.Orientation = transform.Rotation.ToJitter();
         body.Friction = collider.Friction;

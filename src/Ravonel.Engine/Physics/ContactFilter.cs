@@ -25,7 +25,7 @@ internal sealed class ContactFilter(CollisionLayers layers, TriggerTracker trigg
         var triggerB = colliderB.IsTrigger;
         if (!triggerA && !triggerB)
         {
-            return true;
+            return !SpheresApart(shapeA, shapeB);
         }
         // A trigger reports bodies passing through it; two triggers, or a trigger and static geometry, never meet.
         if (triggerA == triggerB || (a.IsStatic && b.IsStatic))
@@ -44,5 +44,21 @@ internal sealed class ContactFilter(CollisionLayers layers, TriggerTracker trigg
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether two spheres are plainly apart. Bounding boxes of neighbouring balls overlap well before the balls
+    /// touch (boxes are square and grown by the balls' speed), and Jitter's general contact search on such a pair
+    /// only finds that they do not touch; the exact test is a few multiplications. The slack keeps every pair the
+    /// general search could call touching, so the simulation comes out the same to the bit.
+    /// </summary>
+    private static bool SpheresApart(RigidBodyShape shapeA, RigidBodyShape shapeB)
+    {
+        if (shapeA is not SphereShape sphereA || shapeB is not SphereShape sphereB)
+        {
+            return false;
+        }
+        var reach = (sphereA.Radius + sphereB.Radius) * 1.001f;
+        return (shapeA.RigidBody.Position - shapeB.RigidBody.Position).LengthSquared() > reach * reach;
     }
 }

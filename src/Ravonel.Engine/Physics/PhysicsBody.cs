@@ -81,6 +81,7 @@ internal sealed class PhysicsBody
         if (Rigidbody is not null)
         {
             Jitter.DeactivationThreshold = (Rigidbody.SleepAngularSpeed, Rigidbody.SleepSpeed * JitterMath.LengthScale);
+            Jitter.DeactivationTime = TimeSpan.FromSeconds(Rigidbody.SleepDelay);
         }
     }
 

@@ -255,7 +255,7 @@ public sealed class PhysicsWorld : IDisposable
         DispatchTriggers();
     }
 
-    /// <summary>Teleports moved bodies, applies pending forces and returns the speed of the fastest awake body.</summary>
+    /// <summary>Teleports moved bodies, applies pending forces and rolling resistance, and returns the speed of the fastest awake body.</summary>
     private float PrepareStep(float step)
     {
         SyncTransforms();
@@ -268,9 +268,9 @@ public sealed class PhysicsWorld : IDisposable
         {
             foreach (var jitter in _world.RigidBodies.Active)
             {
-                if (jitter.Tag is PhysicsBody { IsStatic: false })
+                if (jitter.Tag is PhysicsBody { Rigidbody: { } rigidbody })
                 {
-                    fastest = Math.Max(fastest, jitter.Velocity.ToWorldLength().Length());
+                    fastest = Math.Max(fastest, RollingResistance.Apply(jitter, rigidbody, step));
                 }
             }
         }
@@ -486,7 +486,6 @@ public sealed class PhysicsWorld : IDisposable
                 body.ApplyMass();
                 body.ApplyDamping();
                 body.ApplySleepThreshold();
-                jitter.DeactivationTime = TimeSpan.FromSeconds(0.5);
                 jitter.AffectedByGravity = rigidbody.UseGravity;
             }
             jitter.Friction = collider?.Friction ?? jitter.Friction;

@@ -116,7 +116,7 @@ public sealed class Rigidbody : Component
         }
     } = true;
 
-    /// <summary>Below this speed (units per second) and <see cref="SleepAngularSpeed"/> for half a second, the body sleeps.</summary>
+    /// <summary>Below this speed (units per second) and <see cref="SleepAngularSpeed"/> for <see cref="SleepDelay"/>, the body sleeps.</summary>
     public float SleepSpeed
     {
         get;
@@ -134,6 +134,44 @@ public sealed class Rigidbody : Component
         set
         {
             field = float.IsFinite(value) ? Math.Max(0f, value) : field;
+            Body?.ApplySleepThreshold();
+        }
+    } = 0.5f;
+
+    /// <summary>
+    /// Constant slowing, in units per second², of a body that moves slower than <see cref="RollingResistanceSpeed"/>
+    /// and turns slower than <see cref="RollingResistanceAngularSpeed"/>; zero (the default) leaves it off. Damping
+    /// alone takes a fixed share of the speed each second, so a slow body creeps on for seconds, awake and costing
+    /// every step, where a real rolling ball comes to rest. Linear and angular velocity lose the same share, so a
+    /// rolling body stays rolling while it stops.
+    /// </summary>
+    public float RollingResistance
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Max(0f, value) : field;
+    }
+
+    /// <summary>Speed (units per second) below which <see cref="RollingResistance"/> acts.</summary>
+    public float RollingResistanceSpeed
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Max(0f, value) : field;
+    }
+
+    /// <summary>Angular speed (radians per second) below which <see cref="RollingResistance"/> acts.</summary>
+    public float RollingResistanceAngularSpeed
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Max(0f, value) : field;
+    }
+
+    /// <summary>Seconds the body must stay under its sleep speeds before it sleeps (with everything touching it).</summary>
+    public float SleepDelay
+    {
+        get;
+        set
+        {
+            field = float.IsFinite(value) ? Math.Clamp(value, 0f, 3600f) : field;
             Body?.ApplySleepThreshold();
         }
     } = 0.5f;
