@@ -18,7 +18,7 @@ internal sealed class RawTable : IDisposable
     private readonly World _world;
     private readonly float _fixedStep;
     private readonly float _maxTravel;
-    private readonly List<(RigidBody Body, Rigidbody Rigidbody)> _moving = [];
+    private readonly List<(RigidBody Body, float Linear, float Angular)> _moving = [];
     private readonly Dictionary<GameObject, RigidBody> _byObject = [];
     private readonly List<(RigidBody Body, Vector3 Change)> _pushes = [];
     private float _accumulator;
@@ -124,9 +124,9 @@ internal sealed class RawTable : IDisposable
         _pushes.Clear();
         foreach (var body in _world.RigidBodies.Active)
         {
-            if (body.Tag is Rigidbody rigidbody)
+            if (body.MotionType != MotionType.Static)
             {
-                fastest = Math.Max(fastest, RollingResistance.Apply(body, rigidbody, _fixedStep));
+                fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
             }
         }
         var substeps = Math.Clamp((int)MathF.Ceiling(fastest * _fixedStep / _maxTravel), 1, PhysicsWorld.MaxSubsteps);
@@ -134,9 +134,9 @@ internal sealed class RawTable : IDisposable
         if (step != _simulationStep)
         {
             _simulationStep = step;
-            foreach (var (body, rigidbody) in _moving)
+            foreach (var (body, linear, angular) in _moving)
             {
-                body.Damping = (StepFactor(rigidbody.LinearDamping, step), StepFactor(rigidbody.AngularDamping, step));
+                body.Damping = (StepFactor(linear, step), StepFactor(angular, step));
             }
         }
         for (var i = 0; i < substeps; i++)
@@ -169,8 +169,7 @@ internal sealed class RawTable : IDisposable
             body.DeactivationTime = TimeSpan.FromSeconds(rigidbody.SleepDelay);
             body.AffectedByGravity = rigidbody.UseGravity;
             body.Position = transform.Position.ToJitterLength();
-            body.Tag = rigidbody;
-            _moving.Add((body, rigidbody));
+            _moving.Add((body, rigidbody.LinearDamping, rigidbody.AngularDamping));
         }
         body.Orientation = transform.Rotation.ToJitter();
         body.Friction = collider.Friction;

@@ -255,7 +255,7 @@ public sealed class PhysicsWorld : IDisposable
         DispatchTriggers();
     }
 
-    /// <summary>Teleports moved bodies, applies pending forces and rolling resistance, and returns the speed of the fastest awake body.</summary>
+    /// <summary>Teleports moved bodies, applies pending forces and returns the speed of the fastest awake body.</summary>
     private float PrepareStep(float step)
     {
         SyncTransforms();
@@ -268,9 +268,9 @@ public sealed class PhysicsWorld : IDisposable
         {
             foreach (var jitter in _world.RigidBodies.Active)
             {
-                if (jitter.Tag is PhysicsBody { Rigidbody: { } rigidbody })
+                if (jitter.Tag is PhysicsBody { IsStatic: false })
                 {
-                    fastest = Math.Max(fastest, RollingResistance.Apply(jitter, rigidbody, step));
+                    fastest = Math.Max(fastest, jitter.Velocity.ToWorldLength().Length());
                 }
             }
         }

@@ -138,33 +138,6 @@ public sealed class Rigidbody : Component
         }
     } = 0.5f;
 
-    /// <summary>
-    /// Constant slowing, in units per second², of a body that moves slower than <see cref="RollingResistanceSpeed"/>
-    /// and turns slower than <see cref="RollingResistanceAngularSpeed"/>; zero (the default) leaves it off. Damping
-    /// alone takes a fixed share of the speed each second, so a slow body creeps on for seconds, awake and costing
-    /// every step, where a real rolling ball comes to rest. Linear and angular velocity lose the same share, so a
-    /// rolling body stays rolling while it stops.
-    /// </summary>
-    public float RollingResistance
-    {
-        get;
-        set => field = float.IsFinite(value) ? Math.Max(0f, value) : field;
-    }
-
-    /// <summary>Speed (units per second) below which <see cref="RollingResistance"/> acts.</summary>
-    public float RollingResistanceSpeed
-    {
-        get;
-        set => field = float.IsFinite(value) ? Math.Max(0f, value) : field;
-    }
-
-    /// <summary>Angular speed (radians per second) below which <see cref="RollingResistance"/> acts.</summary>
-    public float RollingResistanceAngularSpeed
-    {
-        get;
-        set => field = float.IsFinite(value) ? Math.Max(0f, value) : field;
-    }
-
     /// <summary>Seconds the body must stay under its sleep speeds before it sleeps (with everything touching it).</summary>
     public float SleepDelay
     {

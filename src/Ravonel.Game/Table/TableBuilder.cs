@@ -18,11 +18,8 @@ namespace Ravonel.Game.Table;
 /// bench/ measures it): a ball weighs <see cref="BallMass"/> = 0.11, so a shot force F applied once changes its
 /// speed by F × 0.01 ÷ 0.11: a pull of a quarter of the table (F = 140) sends the cue ball at about 13 units/s,
 /// a full-length pull at about 51. Rolling balls lose speed through damping of 0.35 per second, linear and
-/// angular alike so a rolling ball stays rolling. Damping alone would let a slow ball crawl on for seconds
-/// (from 0.2 units/s another 0.45 units, four ball widths, awake all the while; with a full table most awake
-/// balls are such crawlers, and each costs the simulation every step), so under 0.2 units/s a rolling resistance
-/// of 0.2 units/s² brings it to rest within a second and 0.08 units; faster balls are untouched. A ball sleeps
-/// once under 0.05 units/s for 0.2 s. A touching pair bounces
+/// angular alike so a rolling ball stays rolling, and sleep once under 0.05 units/s for 0.2 s (by then a ball
+/// crawls under a sixth of its width, and every awake ball costs the simulation each step). A touching pair bounces
 /// with the smaller restitution of the two: ball on ball 0.9, ball on cushion 0.8, ball on cloth and on the
 /// frame 0 (the frame is the pockets' back wall, and a dead one keeps fast balls in). The pair's larger friction
 /// grips: the cloth's 0.3 makes a struck ball roll; balls and cushions
@@ -36,8 +33,6 @@ public static class TableBuilder
     public const float BallAngularDamping = 0.35f;
     public const float BallSleepSpeed = 0.05f;
     public const float BallSleepDelay = 0.2f;
-    public const float BallRollingResistance = 0.2f;
-    public const float BallRollingResistanceSpeed = 0.2f;
     public const float BallFriction = 0f;
     public const float BallRestitution = 0.9f;
 
@@ -84,9 +79,6 @@ public static class TableBuilder
         body.SleepSpeed = BallSleepSpeed;
         body.SleepAngularSpeed = BallSleepSpeed / BallRadius;
         body.SleepDelay = BallSleepDelay;
-        body.RollingResistance = BallRollingResistance;
-        body.RollingResistanceSpeed = BallRollingResistanceSpeed;
-        body.RollingResistanceAngularSpeed = BallRollingResistanceSpeed / BallRadius;
         var collider = ball.AddComponent<SphereCollider>();
         collider.Radius = 0.5f;
         collider.Friction = BallFriction;

@@ -128,37 +128,6 @@ public class RigidbodyTests
         Assert.Equal(at, body.Transform.Position);
     }
 
-    /// <summary>
-    /// Rolling resistance of 0.2 units/s² under 0.2 units/s and 4 rad/s on a floating ball of radius 0.05 (so
-    /// 0.1 units/s and 2 rad/s is rolling): slow motion loses a fixed amount per second and stops, faster motion
-    /// or fast spin is left alone, and linear and angular speed shrink together.
-    /// </summary>
-    [Theory]
-    [InlineData(0.15f, 0f, 0.5f, 0.05f, 0f)]
-    [InlineData(0.15f, 0f, 1f, 0f, 0f)]
-    [InlineData(0.5f, 0f, 0.5f, 0.5f, 0f)]
-    [InlineData(0f, 10f, 0.5f, 0f, 10f)]
-    [InlineData(0.1f, 2f, 0.25f, 0.05f, 1f)]
-    public void Rolling_resistance_stops_only_slow_motion_and_keeps_a_rolling_ball_rolling(
-        float speed, float spin, float seconds, float expectedSpeed, float expectedSpin)
-    {
-        var world = new PhysicsScene();
-        var body = world.Ball("ball", Vector3.Zero);
-        body.RollingResistance = 0.2f;
-        body.RollingResistanceSpeed = 0.2f;
-        body.RollingResistanceAngularSpeed = 4f;
-        body.SleepSpeed = 0f;
-        body.SleepAngularSpeed = 0f;
-        world.Start();
-        body.Velocity = new Vector3(speed, 0f, 0f);
-        body.AngularVelocity = new Vector3(0f, 0f, -spin);
-
-        world.RunSeconds(seconds);
-
-        Assert.Equal(expectedSpeed, body.Velocity.X, 3);
-        Assert.Equal(-expectedSpin, body.AngularVelocity.Z, 3);
-    }
-
     [Theory]
     [InlineData(0.2f, 0.4f, true)]
     [InlineData(1f, 0.6f, false)]
