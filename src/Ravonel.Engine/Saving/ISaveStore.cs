@@ -55,6 +55,9 @@ public interface ISaveStore
     /// </summary>
     bool TryReplaceDocument(ReadOnlyMemory<byte> document, out string detail);
 
+    /// <summary>How the start went when the document on disk could not be read; null after an ordinary start.</summary>
+    SaveLoadNotice? LoadNotice { get; }
+
     /// <summary>Why saves are not reaching the disk, from the first failed write until one succeeds; null while all is well.</summary>
     SaveProblem? WriteProblem { get; }
 }

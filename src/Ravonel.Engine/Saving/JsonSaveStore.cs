@@ -70,6 +70,8 @@ public sealed class JsonSaveStore : ISaveStore
 
     public SaveProblem? WriteProblem { get; private set; }
 
+    public SaveLoadNotice? LoadNotice => _file.LoadNotice;
+
     public bool Exists(string key) => _values.ContainsKey(key);
 
     public bool TryLoadDouble(string key, out double value)

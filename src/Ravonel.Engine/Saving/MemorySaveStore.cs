@@ -87,6 +87,8 @@ public sealed class MemorySaveStore : ISaveStore
 
     public SaveProblem? WriteProblem => null;
 
+    public SaveLoadNotice? LoadNotice => null;
+
     public byte[] ExportDocument() => SaveDocument.Write(_values.ToDictionary(p => p.Key, p => Encodable(p.Value)));
 
     public bool TryReplaceDocument(ReadOnlyMemory<byte> document, out string detail)

@@ -24,6 +24,9 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
     /// <summary>Where the next backup is copied before it is renamed into place.</summary>
     public string BackupTempPath { get; } = path + ".bak.part";
 
+    /// <summary>Set by <see cref="Load"/> when the document could not be read; null after an ordinary start.</summary>
+    public SaveLoadNotice? LoadNotice { get; private set; }
+
     /// <summary>Reads the document and clears up after an interrupted write. Never throws; empty when nothing is usable.</summary>
     public Dictionary<string, object> Load()
     {
@@ -50,6 +53,7 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
             if (values is not null)
             {
                 Log.Warn($"save store: using the backup {BackupPath}, the last good document before the one that was lost");
+                LoadNotice = new SaveLoadNotice(FromBackup: true, LoadNotice?.KeptAs);
             }
             else
             {
@@ -125,11 +129,13 @@ internal sealed class SaveDocumentFile(string path, TimeProvider clock, ISaveFil
         {
             var aside = MoveAside();
             Log.Warn($"save store: {Path} cannot be read ({problem}); kept it as {aside} and starting from defaults");
+            LoadNotice = new SaveLoadNotice(FromBackup: false, aside);
         }
         catch (Exception e)
         {
             // Writing over it now would destroy it; every write first tries again to move it aside.
             _unreadableInPlace = true;
+            LoadNotice = new SaveLoadNotice(FromBackup: false, null);
             Log.Error($"save store: {Path} cannot be read ({problem}) and cannot be moved aside ({e.GetType().Name}: {e.Message}); "
                 + "starting from defaults and not writing until it can be moved");
         }

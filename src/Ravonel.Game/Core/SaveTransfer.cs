@@ -20,7 +20,8 @@ public sealed class SaveTransfer : Component
     /// <summary>The label under the export and import buttons.</summary>
     public Label? messageText;
 
-    private (string Ja, string En) _message = ("", "");
+    private (string Ja, string En) _message =
+        ("セーブの書き出し、またはクリップボードのセーブの読み込み", "Export your save, or import the one on the clipboard");
 
     public (string Ja, string En) Message => _message;
 

@@ -66,5 +66,7 @@ public sealed class StatisticsPanel : Component
         }
     }
 
-    private static string Count(double value) => KanjiNumber.Convert(value);
+    /// <summary>Counts read as plain numbers with separators (3,412): letter codes are for amounts of points.</summary>
+    private static string Count(double value) =>
+        Math.Floor(Math.Clamp(value, 0, 1e15)).ToString("#,0", CultureInfo.InvariantCulture);
 }

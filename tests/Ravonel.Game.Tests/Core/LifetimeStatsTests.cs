@@ -44,6 +44,7 @@ public class LifetimeStatsTests
     [Theory]
     [InlineData(new[] { -3.0, double.NaN, 2, 1, 60, 99, 5 }, "0p|0|2|1|0:01:00|Gold 6|+5p")]
     [InlineData(new[] { 1500.0, 3 }, "1.500Ap|3|0|0|0:00:00|Bronze 1|+0p")]
+    [InlineData(new[] { 0.0, 3412 }, "0p|3,412|0|0|0:00:00|Bronze 1|+0p")]
     public void Stored_figures_that_are_not_counts_start_at_zero_and_short_rows_fill_with_zero(double[] row, string shown)
     {
         var store = new MemorySaveStore();

@@ -1,5 +1,6 @@
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Saving;
+using Ravonel.Game.Presentation;
 
 namespace Ravonel.Game.Tests.Presentation;
 
@@ -29,6 +30,33 @@ public class SaveProblemTextTests
         Directory.Delete(blocker);
         game.Scene.NotifyPause(false);
         game.Host.Step();
+        Assert.False(banner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("en", false, "The save could not be read, so a new game started; the old file is kept as save.json.corrupt-")]
+    [InlineData("ja", false, "セーブデータを読めなかったため、新しく始めました（元のファイルは残してあります）")]
+    [InlineData("en", true, "The save could not be read: the game goes on from the one before it")]
+    public void A_start_on_an_unreadable_save_tells_the_player_for_a_while(string language, bool withBackup, string message)
+    {
+        using var folder = new TempFolder("ravonel-unreadable");
+        if (withBackup)
+        {
+            var good = new JsonSaveStore(folder.Path);
+            good.SaveInt("gemCount", 5);
+            good.Flush();
+            good.SaveInt("gemCount", 6);
+            good.Flush();
+        }
+        File.WriteAllText(Path.Combine(folder.Path, JsonSaveStore.FileName), "{ not a save");
+        using var game = GameFixture.Start(new JsonSaveStore(folder.Path), language);
+        var banner = game.Scene.Find("Save Problem")!.Transform.GetChild(0).GameObject;
+        game.Host.Step();
+
+        Assert.True(banner.ActiveSelf);
+        Assert.StartsWith(message, banner.GetComponentInChildren<Label>()!.Text);
+
+        game.Host.Advance(SaveProblemText.NoticeSeconds + 1);
         Assert.False(banner.ActiveSelf);
     }
 }

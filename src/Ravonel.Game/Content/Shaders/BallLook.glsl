@@ -21,6 +21,9 @@ vec3 hueToRgb(float h)
 const float DiscRadius = 0.64;
 const float RingRadius = 0.80;
 const float GlyphHalf = 0.52;
+// The rack turns every ball 150 to 157 degrees about its axis; the face is turned back by the rest of a half
+// turn so racked numbers read upright from above (a "1" tilted 25 degrees reads like a "7").
+const mat2 FaceTurn = mat2(0.9063, -0.4226, 0.4226, 0.9063);
 const float BandHalf = 0.50;
 
 // look: 0 glossy, 1 rainbow, 2 gold.
@@ -43,7 +46,7 @@ vec3 shadeBall(Surface s, float look)
     }
 
     // The face of the number, as seen from outside the ball: right is -X, up is +Y.
-    vec2 q = vec2(-d.x, d.y);
+    vec2 q = FaceTurn * vec2(-d.x, d.y);
     float front = step(0.0, -d.z);
     float r = length(q);
     float aa = max(fwidth(r) * 1.3, 1e-4);

@@ -133,4 +133,18 @@ public class GamePagesTests
 
         Assert.True(list.VerticalNormalizedPosition < 0.5f, $"the list stayed at {list.VerticalNormalizedPosition}");
     }
+
+    [Fact]
+    public void The_wheel_over_the_settings_rows_scrolls_the_list()
+    {
+        using var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "settings" });
+        game.Host.Step(3);
+        var list = game.Scene.Find("Aim Guide Row")!.GetComponentInParent<ScrollRect>()!;
+
+        game.Scene.Input.PointerMove(new System.Numerics.Vector2(270, 460));
+        game.Scene.Input.Wheel(-3);
+        game.Host.Step(2);
+
+        Assert.True(list.VerticalNormalizedPosition < 0.99f, $"the list stayed at {list.VerticalNormalizedPosition}");
+    }
 }
