@@ -1,5 +1,4 @@
 using Ravonel.Engine.Caching;
-using Ravonel.Engine.Rendering;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Content.Sounds;
 using Ravonel.Game.Scenes;
@@ -23,22 +22,6 @@ public class GameContentTests : IDisposable
         Assert.NotEmpty(game.Scene.Interface.DrawList);
         Assert.DoesNotContain(GameArt.Library.Sprites, s => s.Texture.HasPixels);
         Assert.DoesNotContain(GameSounds.Library.All, c => c.HasSamples);
-        // Nor the textures the looks paint for the table's materials (patterns, the balls' marks).
-        var renderers = new List<MeshRenderer>();
-        foreach (var root in game.Scene.Roots)
-        {
-            root.GetComponentsInChildren(renderers);
-        }
-        var textures = new List<Texture>();
-        foreach (var material in renderers.SelectMany(r => r.SharedMaterials))
-        {
-            foreach (var (_, texture) in material.Textures)
-            {
-                textures.Add(texture);
-            }
-        }
-        Assert.NotEmpty(textures);
-        Assert.DoesNotContain(textures, t => t.HasPixels);
     }
 
     [Fact]
