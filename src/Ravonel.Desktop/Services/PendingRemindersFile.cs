@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -20,22 +21,30 @@ public static class PendingRemindersFile
     /// <summary>Writes the list; the reason it could not be written, or null.</summary>
     public static string? Write(string dataFolder, IReadOnlyList<PendingReminder> reminders)
     {
-        var list = new JsonArray();
-        foreach (var r in reminders)
+        // Written with the plain writer: the serializer behind the document tree costs more on its first use (at
+        // every quit) than the whole list.
+        var document = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(document, new JsonWriterOptions { Indented = true }))
         {
-            list.Add(new JsonObject
+            writer.WriteStartObject();
+            writer.WriteStartArray("pending");
+            foreach (var r in reminders)
             {
-                ["due"] = r.Due.ToString(TimeFormat, CultureInfo.InvariantCulture),
-                ["title"] = r.Title,
-                ["text"] = r.Text,
-                ["number"] = r.Number,
-            });
+                writer.WriteStartObject();
+                writer.WriteString("due", r.Due.ToString(TimeFormat, CultureInfo.InvariantCulture));
+                writer.WriteString("title", r.Title);
+                writer.WriteString("text", r.Text);
+                writer.WriteNumber("number", r.Number);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndArray();
+            writer.WriteEndObject();
         }
         var path = PathIn(dataFolder);
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, new JsonObject { ["pending"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllBytes(temporary, document.WrittenSpan);
             File.Move(temporary, path, overwrite: true);
             return null;
         }

@@ -19,9 +19,9 @@ public sealed class SystemdReminders : IDisposable
     private static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(20);
 
     private readonly ICommandRunner _commands;
-    private readonly string _unitPrefix;
+    private readonly Lazy<string> _unitPrefix;
     private readonly Lock _gate = new();
-    private Task _work = Task.CompletedTask;
+    private Task _work;
     private IReadOnlyList<PendingReminder>? _latest;
     private bool? _available;
 
@@ -29,12 +29,17 @@ public sealed class SystemdReminders : IDisposable
     public SystemdReminders(ICommandRunner commands, string dataFolder)
     {
         _commands = commands;
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(dataFolder)));
-        _unitPrefix = "ravonel-reminder-" + Convert.ToHexStringLower(hash)[..8];
+        var folder = Path.GetFullPath(dataFolder);
+        // Hashed when a timer is first named: the hash brings in the system's crypto library, which a start
+        // without a service manager never needs.
+        _unitPrefix = new Lazy<string>(() => "ravonel-reminder-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(folder)))[..8]);
+        // Asked at once, beside the game's start: the answer takes a few child processes, and the quit (which
+        // hands over the series) would otherwise wait for them.
+        _work = Task.Run(ProbeSafely);
     }
 
     /// <summary>The start of this game's timer names.</summary>
-    public string UnitPrefix => _unitPrefix;
+    public string UnitPrefix => _unitPrefix.Value;
 
     /// <summary>Makes the delivered series this one (an empty one cancels them all); returns at once.</summary>
     public void Replace(IReadOnlyList<PendingReminder> reminders)
@@ -73,6 +78,19 @@ public sealed class SystemdReminders : IDisposable
         }
     }
 
+    /// <summary>A probe that fails leaves the question open: the first delivery asks again and says why.</summary>
+    private void ProbeSafely()
+    {
+        try
+        {
+            IsAvailable();
+        }
+        catch (Exception)
+        {
+            // Nothing is known yet, so nothing is kept: the first delivery's own try logs the cause.
+        }
+    }
+
     private void ApplyLatest()
     {
         IReadOnlyList<PendingReminder>? series;
@@ -85,7 +103,7 @@ public sealed class SystemdReminders : IDisposable
         {
             return;
         }
-        _commands.Run("systemctl", ["--user", "stop", _unitPrefix + "-*.timer"]);
+        _commands.Run("systemctl", ["--user", "stop", UnitPrefix + "-*.timer"]);
         for (var i = 0; i < series.Count; i++)
         {
             var r = series[i];
@@ -94,7 +112,7 @@ public sealed class SystemdReminders : IDisposable
                 "--user",
                 "--quiet",
                 "--collect",
-                $"--unit={_unitPrefix}-{i + 1}",
+                $"--unit={UnitPrefix}-{i + 1}",
                 "--on-calendar=" + r.Due.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
                 "--timer-property=AccuracySec=1s",
                 $"--setenv={TitleVariable}={r.Title}",

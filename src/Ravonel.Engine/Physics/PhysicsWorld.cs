@@ -49,6 +49,7 @@ public sealed class PhysicsWorld : IDisposable
         Scene = scene;
         SimulationStep = scene.Time.FixedDeltaTime;
         _rayFilter = AcceptRayCandidate;
+        SolverWarmUp.Start();
     }
 
     public Scene Scene { get; }

@@ -57,7 +57,7 @@ public sealed class Texture
     /// A picture of a known size whose pixels <paramref name="make"/> produces the first time they are read. An
     /// image of another size than declared is a fault of the maker: it is logged and the declared size is kept.
     /// </summary>
-    public static Texture Deferred(string name, int width, int height, Func<PixelImage> make, bool repeat = false)
+    public static Texture Deferred(string name, int width, int height, Func<PixelImage> make, bool repeat = false, bool smooth = true)
     {
         ArgumentNullException.ThrowIfNull(make);
         var deferred = new Lazy<PixelImage>(() =>
@@ -69,7 +69,7 @@ public sealed class Texture
             }
             return image;
         }, LazyThreadSafetyMode.ExecutionAndPublication);
-        return new(name, null, null, deferred, width, height) { Repeat = repeat };
+        return new(name, null, null, deferred, width, height) { Repeat = repeat, Smooth = smooth };
     }
 
     /// <summary>An image file in the assets folder; width and height are as the file says.</summary>

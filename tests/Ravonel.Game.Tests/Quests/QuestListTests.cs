@@ -31,4 +31,35 @@ public class QuestListTests
     {
         Assert.InRange(Authored.Where(q => q.page == 0).Sum(q => q.reward), 18, 24);
     }
+
+    [Fact]
+    public void The_reader_takes_every_field_skips_comments_and_unknown_names_and_keeps_defaults_for_absent_ones()
+    {
+        var list = QuestScriptableObjectList.Parse("""
+            // authored by hand
+            { "version": 3, "list": [
+              { "page": 1, "index": 2, "titleJP": "ア", "titleEN": "A", "descriptionJP": "イGOAL", "descriptionEN": "B GOAL",
+                "goalPerLevel": 7, "reward": 4, "colour": "red" },
+              { "page": 0 }
+            ] }
+            """);
+
+        var full = list.list[0];
+        Assert.Equal((1, 2, "ア", "A", "イGOAL", "B GOAL", 7, 4),
+            (full.page, full.index, full.titleJP, full.titleEN, full.descriptionJP, full.descriptionEN, full.goalPerLevel, full.reward));
+        var bare = list.list[1];
+        Assert.Equal((0, 0, "", "", 0, 0), (bare.page, bare.index, bare.titleEN, bare.descriptionJP, bare.goalPerLevel, bare.reward));
+    }
+
+    [Theory]
+    [InlineData("""{ "list": [ { "page": "one" } ] }""")]
+    [InlineData("""{ "list": [ { "reward": 1.5 } ] }""")]
+    [InlineData("""{ "list": [ { "titleEN": 3 } ] }""")]
+    [InlineData("""{ "list": { "page": 0 } }""")]
+    [InlineData("""{ "list": [ 4 ] }""")]
+    [InlineData("""{ "list": [ """)]
+    public void A_list_of_the_wrong_shape_is_refused_as_bad_json(string json)
+    {
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => QuestScriptableObjectList.Parse(json));
+    }
 }

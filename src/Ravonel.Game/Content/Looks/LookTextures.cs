@@ -29,14 +29,15 @@ internal static class LookTextures
         if (described.TryGetProperty("ballMarks", out var palette))
         {
             var colours = palette.EnumerateArray().Select(c => Color.FromHex(c.GetString()!)).ToArray();
-            // One pixel per cell, read exactly.
-            return Texture.FromImage(id, BallMarks.Paint(colours), smooth: false);
+            // One pixel per cell, read exactly. Painted when a host first draws it: a headless run never does.
+            return Texture.Deferred(id, BallMarks.CellsPerRow, BallMarks.CellsPerRow, () => BallMarks.Paint(colours), smooth: false);
         }
         if (described.TryGetProperty("pattern", out var pattern))
         {
             var cells = LookCatalog.Numbers(described.GetProperty("cells"));
             var colours = described.GetProperty("colors").EnumerateArray().Select(c => Color.FromHex(c.GetString()!)).ToArray();
-            return Texture.FromImage(id, Pattern(pattern.GetString()!, (int)cells[0], (int)cells[1], colours[0], colours[1]), repeat: true);
+            var (kind, across, down) = (pattern.GetString()!, Math.Clamp((int)cells[0], 1, 64), Math.Clamp((int)cells[1], 1, 64));
+            return Texture.Deferred(id, across * PatternCell, down * PatternCell, () => Pattern(kind, across, down, colours[0], colours[1]), repeat: true);
         }
         Log.Warn($"looks: texture '{id}' names no kind of texture this game makes");
         return null;
@@ -44,8 +45,6 @@ internal static class LookTextures
 
     private static PixelImage Pattern(string kind, int across, int down, Color a, Color b)
     {
-        across = Math.Clamp(across, 1, 64);
-        down = Math.Clamp(down, 1, 64);
         var image = new PixelImage(across * PatternCell, down * PatternCell);
         var noise = new TileableNoise(7);
         for (var y = 0; y < image.Height; y++)

@@ -40,6 +40,29 @@ public class LookCatalogTests
     }
 
     [Fact]
+    public void Painted_look_textures_are_painted_on_first_read_at_their_declared_size()
+    {
+        // A catalogue of its own: the shared one's textures may already have been read by other tests.
+        var catalog = GameLooks.Load(_ => null);
+        var textures = new List<Texture>();
+        foreach (var name in catalog.MaterialNames)
+        {
+            foreach (var (_, texture) in catalog.Create(name).Textures)
+            {
+                if (texture.AssetPath is null)
+                {
+                    textures.Add(texture);
+                }
+            }
+        }
+
+        Assert.NotEmpty(textures);
+        Assert.DoesNotContain(textures, t => t.HasPixels);
+        Assert.All(textures, t => Assert.Equal((t.Width, t.Height), (t.Image!.Width, t.Image.Height)));
+        Assert.All(textures, t => Assert.True(t.HasPixels, t.Name));
+    }
+
+    [Fact]
     public void An_entry_carries_its_shader_flags_and_all_its_kinds_of_value()
     {
         var (catalog, warnings) = Read("""
