@@ -64,5 +64,14 @@ internal sealed class GameFixture : IDisposable
         return scene;
     }).Next(Scene);
 
+    /// <summary>Drops a ball straight down into a pocket's opening and runs frames until it is below the table.</summary>
+    public void DropInto(Ravonel.Game.Table.BallController ball, int pocket)
+    {
+        var hole = Scene.Find($"Pocket{pocket}")!.Transform.Position;
+        ball.Transform.Position = new System.Numerics.Vector3(hole.X, 0.06f, hole.Z);
+        ball.rigidbody!.Velocity = new System.Numerics.Vector3(0, -1f, 0);
+        Host.Step(30);
+    }
+
     public void Dispose() => Scene.Dispose();
 }

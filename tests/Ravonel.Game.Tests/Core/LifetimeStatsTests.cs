@@ -8,14 +8,6 @@ namespace Ravonel.Game.Tests.Core;
 
 public class LifetimeStatsTests
 {
-    private static void DropInto(GameFixture game, BallController ball, int pocket)
-    {
-        var hole = game.Scene.Find($"Pocket{pocket}")!.Transform.Position;
-        ball.Transform.Position = new Vector3(hole.X, 0.06f, hole.Z);
-        ball.rigidbody!.Velocity = new Vector3(0, -1f, 0);
-        game.Host.Step(30);
-    }
-
     [Fact]
     public void Pockets_and_earnings_are_counted_and_come_back_after_a_restart()
     {
@@ -23,8 +15,8 @@ public class LifetimeStatsTests
         using (var game = GameFixture.Start(store))
         {
             game.Host.Step();
-            DropInto(game, BallCountManager.Instance.ballControllers[4], 2);
-            DropInto(game, BallCountManager.Instance.ballControllers[4], 3);
+            game.DropInto(BallCountManager.Instance.ballControllers[4], 2);
+            game.DropInto(BallCountManager.Instance.ballControllers[4], 3);
             Assert.Equal(10, IdleManager.Instance.grandTotalPoint);
             var stats = LifetimeStats.Instance;
             Assert.Equal(2, stats.ballsPocketed);

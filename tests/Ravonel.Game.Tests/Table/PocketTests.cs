@@ -9,15 +9,6 @@ namespace Ravonel.Game.Tests.Table;
 
 public class PocketTests
 {
-    /// <summary>Drops a ball straight down into a pocket's opening and runs frames until it is below the table.</summary>
-    private static void DropInto(GameFixture game, BallController ball, int pocket)
-    {
-        var hole = game.Scene.Find($"Pocket{pocket}")!.Transform.Position;
-        ball.Transform.Position = new Vector3(hole.X, 0.06f, hole.Z);
-        ball.rigidbody!.Velocity = new Vector3(0, -1f, 0);
-        game.Host.Step(30);
-    }
-
     [Fact]
     public void A_pocketed_ball_pays_its_number_times_the_pocket_value_with_a_popup_over_that_pocket()
     {
@@ -32,7 +23,7 @@ public class PocketTests
         hall.sceneEvent.Add(() => seen.Add(
             $"{UIManager.instance!.hallParents[2].Transform.ChildCount} {idle.totalPoint} {game.Scene.Audio.PlaysStarted - before} {FeverManager.Instance.amount}"));
 
-        DropInto(game, ball, 2);
+        game.DropInto(ball, 2);
 
         Assert.Equal(["1 5 1 1"], seen);
 
@@ -65,7 +56,7 @@ public class PocketTests
             popupAt = game.Host.ScreenPointOf(popup.RectTransform!);
         });
 
-        DropInto(game, BallCountManager.Instance!.ballControllers[0], pocket);
+        game.DropInto(BallCountManager.Instance!.ballControllers[0], pocket);
 
         var projected = game.Scene.MainCamera!.WorldToScreenPoint(hall.Transform.Position);
         Assert.InRange(projected.X, 0, width);
@@ -83,12 +74,12 @@ public class PocketTests
         using var game = GameFixture.Start();
         var idle = IdleManager.Instance;
         var ball = BallCountManager.Instance.ballControllers[0];
-        DropInto(game, ball, 0);
-        DropInto(game, ball, 0);
+        game.DropInto(ball, 0);
+        game.DropInto(ball, 0);
         Assert.Equal(2, idle.totalPoint);
 
         var cue = game.Scene.Find("Cue Ball")!.GetComponent<BallController>()!;
-        DropInto(game, cue, 1);
+        game.DropInto(cue, 1);
         Assert.Equal(2, idle.totalPoint);
     }
 
@@ -96,7 +87,7 @@ public class PocketTests
     public void The_popup_rises_fades_and_is_gone_after_a_second()
     {
         using var game = GameFixture.Start();
-        DropInto(game, BallCountManager.Instance.ballControllers[0], 3);
+        game.DropInto(BallCountManager.Instance.ballControllers[0], 3);
         var anchor = UIManager.instance!.hallParents[3].Transform;
         var popup = anchor.Children.Single().GameObject;
         // Half a second after the ball dropped the popup is well on its way up from its place 40 above the anchor.
