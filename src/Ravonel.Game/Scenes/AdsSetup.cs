@@ -99,11 +99,13 @@ internal static class AdsSetup
                 rewarded.sceneEvent.Add(() => AdSideManager.Instance.SetAdSideDatetime());
                 break;
             case 1:
-                Icon(scene, go.Transform, ArtNames.Coin);
-                var reward = Ui.FillText(scene, go.Transform, "Reward", "", 26, Color.White, left: 6, right: 6, top: 92, bottom: 6);
+                // The amount can run to nine characters at its large size, so the coin gives up room to the text.
+                Icon(scene, go.Transform, ArtNames.Coin, 60f, -8f);
+                var reward = Ui.FillText(scene, go.Transform, "Reward", "", 40, Color.White, left: 8, right: 8, top: 66, bottom: 6);
                 reward.OutlineColor = UiColors.Ink;
                 reward.OutlineWidth = 3f;
                 reward.MinFontSize = 8f;
+                reward.LineSpacing = 1.05f;
                 reward.Wrap = true;
                 sideButton.rewardText = reward;
                 button.OnClick.Add(sideButton.SaveTemp);
@@ -250,10 +252,10 @@ internal static class AdsSetup
         return go;
     }
 
-    private static void Icon(Engine.Core.Scene scene, Transform parent, string sprite)
+    private static void Icon(Engine.Core.Scene scene, Transform parent, string sprite, float size = 84f, float top = -14f)
     {
         var icon = Ui.Node(scene, "Icon", parent);
-        Ui.Place(icon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(84, 84));
+        Ui.Place(icon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(size, size));
         Ui.Icon(icon, sprite);
     }
 

@@ -109,4 +109,29 @@ public class SideBonusTests
         rig.Game.Host.Advance(0.45);
         Assert.Equal(gem.origin, gem.rect.AnchoredPosition);
     }
+
+    [Theory]
+    [InlineData("en", 1, "13.107A")]
+    [InlineData("en", 1725, "414.486BF")]
+    [InlineData("ja", 1, "13.107A")]
+    [InlineData("ja", 1705, "4.144BF")]
+    [InlineData("ja", 1725, "414.486BF")]
+    public void The_point_lump_label_stays_inside_its_button_with_the_amount_largest_at_any_amount(string language, int level, string amount)
+    {
+        using var rig = AdsRig.Start(language: language);
+        Ravonel.Game.Progression.LevelManager.Instance!.level = level;
+        rig.WaitForButtons();
+        var label = rig.Side(1).rewardText!;
+        var layout = label.Layout;
+
+        Assert.True(label.Text.Contains(amount), label.Text);
+        Assert.False(layout.Overflows);
+        var box = label.RectTransform.LocalSize;
+        Assert.All(layout.Runs, r => Assert.InRange(r.X, 0f, box.X - r.Width + 0.01f));
+        var big = layout.Runs.Single(r => r.Text.Contains(amount));
+        Assert.All(layout.Runs, r => Assert.True(r.Size <= big.Size));
+        // Readable: the amount as big as the digits of the other side buttons' captions, the words not much smaller.
+        Assert.True(big.Size >= 28f, $"amount at {big.Size}");
+        Assert.True(layout.Runs.Min(r => r.Size) >= 18f, $"words at {layout.Runs.Min(r => r.Size)}");
+    }
 }
