@@ -22,7 +22,7 @@ namespace Ravonel.Tools;
 /// </summary>
 internal sealed class ShotCommand : IToolCommand
 {
-    private static readonly string[] TableStates = ["play", "aim", "pocket", "decorations", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
+    private static readonly string[] TableStates = ["play", "aim", "pocket", "popups", "decorations", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
 
     /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
     private static readonly (string Name, string Page)[] Windows = [("statistics", "settings"), ("display", "settings"), ("data", "settings")];
@@ -98,6 +98,7 @@ internal sealed class ShotCommand : IToolCommand
                 // Enough game time for a few figures to drift in.
                 "decorations" => 720,
                 "pocket" => PocketFrame + 8,
+                "popups" => PocketFrame + 14,
                 _ => 90,
             };
             return DesktopHost.Run(scene, new DesktopOptions
@@ -105,8 +106,13 @@ internal sealed class ShotCommand : IToolCommand
                 MaxFrames = frames,
                 ScreenshotPath = Path.GetFullPath(args[1]),
                 // The golden figure, the side buttons and the decorations move on game time, so these frames must last as long as the game's.
-                TargetFps = what is "golden" or "share" or "advert" or "pocket" or "decorations" ? 60 : 0,
-                StopWhen = what == "pocket" ? DropAtFrame(PocketFrame) : null,
+                TargetFps = what is "golden" or "share" or "advert" or "pocket" or "popups" or "decorations" ? 60 : 0,
+                StopWhen = what switch
+                {
+                    "pocket" => DropAtFrame(PocketFrame, () => DropIntoPocket(9, 4, 0f)),
+                    "popups" => DropAtFrame(PocketFrame, DropPairs),
+                    _ => null,
+                },
                 BeforeFirstFrame = s =>
                 {
                     if (ballSkin is not null)
@@ -181,26 +187,36 @@ internal sealed class ShotCommand : IToolCommand
         }
     }
 
-    /// <summary>Asked after every frame; drops the ball after the given one and never stops the run itself.</summary>
-    private static Func<Scene, bool> DropAtFrame(int frame)
+    /// <summary>Asked after every frame; drops balls after the given one and never stops the run itself.</summary>
+    private static Func<Scene, bool> DropAtFrame(int frame, Action drop)
     {
         var frames = 0;
         return _ =>
         {
             if (++frames == frame)
             {
-                DropIntoPocket();
+                drop();
             }
             return false;
         };
     }
 
-    /// <summary>Drops ball 10 into the bottom-left pocket, so its "+…p" rises there in the picture.</summary>
-    private static void DropIntoPocket()
+    /// <summary>Two balls into each top pocket and two into the middle-left one, one just after the other.</summary>
+    private static void DropPairs()
     {
-        var ball = BallCountManager.Instance.ballControllers[9];
-        var hole = TableGeometry.PocketCenter(4);
-        ball.Transform.Position = new System.Numerics.Vector3(hole.X, 0.06f, hole.Z);
+        for (var pocket = 0; pocket < 3; pocket++)
+        {
+            DropIntoPocket(14 + 2 * pocket, pocket, 0f);
+            DropIntoPocket(15 + 2 * pocket, pocket, TableGeometry.BallDiameter * 1.05f);
+        }
+    }
+
+    /// <summary>Drops a ball (its index in the rack) into a pocket from a height over the opening, so its "+…p" rises there in the picture.</summary>
+    private static void DropIntoPocket(int index, int pocket, float above)
+    {
+        var ball = BallCountManager.Instance.ballControllers[index];
+        var hole = TableGeometry.PocketCenter(pocket);
+        ball.Transform.Position = new System.Numerics.Vector3(hole.X, 0.06f + above, hole.Z);
         ball.rigidbody?.Velocity = new System.Numerics.Vector3(0f, -1f, 0f);
     }
 

@@ -8,6 +8,7 @@ using Ravonel.Game.Ads;
 using Ravonel.Game.Content.Art;
 using Ravonel.Game.Presentation;
 using Ravonel.Game.Scenes.Pages;
+using Ravonel.Game.Table;
 
 namespace Ravonel.Game.Scenes;
 
@@ -18,6 +19,9 @@ namespace Ravonel.Game.Scenes;
 internal static class AdsSetup
 {
     private static readonly Color Backdrop = new(0.06f, 0.04f, 0.1f, 0.92f);
+
+    /// <summary>From the frame's outer top edge to the bottom of a corner pocket's mouth, in world units.</summary>
+    private static readonly float CornerPocketDepth = TableGeometry.InnerFrameZ + TableGeometry.FrameWidth - TableGeometry.PocketInnerZ;
 
     /// <summary>The three side buttons: colour and the analytics index each press sends.</summary>
     private static readonly (Color Colour, int Analytics)[] Sides =
@@ -37,14 +41,24 @@ internal static class AdsSetup
         var side = Ui.Node(scene, "Side Adverts", canvas);
         Ui.Stretch(side);
         side.Transform.SetSiblingIndex(footer.GetSiblingIndex());
+        var canvasComponent = canvas.GameObject.GetComponent<Canvas>();
+        // The advert buttons start under the right corner pocket; they park beyond the column's edge, which
+        // hides them also where the column stands inside a wide window.
+        var advertColumn = Column(scene, side.Transform, canvasComponent, "Advert Column", true, CornerPocketDepth, new Vector2(208, Sides.Length * 192));
+        advertColumn.RectTransform!.ClipChildren = true;
         var buttons = new List<(AdSideButton Side, Button Button)>();
         for (var id = 0; id < Sides.Length; id++)
         {
-            buttons.Add(SideButton(scene, side.Transform, id, analytics));
+            buttons.Add(SideButton(scene, advertColumn.Transform, id, analytics));
         }
         // The sharing routine lives on the managers: it must outlast the hiding of its own button.
         var share = managers.AddComponent<SSShare>();
-        ShareButton(scene, side.Transform, share);
+        var shareColumn = Column(scene, side.Transform, canvasComponent, "Share Column", false, CornerPocketDepth + 0.3f, new Vector2(184, 96));
+        ShareButton(scene, shareColumn.Transform, share);
+        if (scene.Find("Pocket Popups")?.GetComponent<PopupArea>() is { } popups)
+        {
+            popups.keepClear.AddRange([advertColumn.RectTransform!, shareColumn.RectTransform!]);
+        }
 
         var notice = Notice(scene, canvas);
         share.notice = notice;
@@ -67,10 +81,24 @@ internal static class AdsSetup
         }
     }
 
+    /// <summary>A column standing against one long side of the table, its top this far (in world units) under the frame's top.</summary>
+    private static GameObject Column(Engine.Core.Scene scene, Transform parent, Canvas? canvas, string name, bool right, float belowFrameTop, Vector2 size)
+    {
+        var go = Ui.Node(scene, name, parent);
+        var corner = new Vector2(right ? 1f : 0f, 1f);
+        Ui.Place(go, corner, corner, Vector2.Zero, size);
+        var column = go.AddComponent<TableSideColumn>();
+        column.canvas = canvas;
+        column.right = right;
+        column.belowFrameTop = belowFrameTop;
+        column.hudBottom = HudSetup.HudBottom + 12f;
+        return go;
+    }
+
     private static (AdSideButton, Button) SideButton(Engine.Core.Scene scene, Transform parent, int id, AnalyticsCustom analytics)
     {
         var go = Ui.Node(scene, $"Side Advert {id}", parent);
-        Ui.Place(go, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12, -436 - id * 192), new Vector2(184, 180));
+        Ui.Place(go, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12, -id * 192), new Vector2(184, 180));
         var (button, _) = Ui.Button(go, Sides[id].Colour);
         // While the boost runs its countdown must stay readable on the greyed button.
         button.DisabledContentColor = Color.White;
@@ -128,7 +156,7 @@ internal static class AdsSetup
     private static void ShareButton(Engine.Core.Scene scene, Transform parent, SSShare share)
     {
         var go = Ui.Node(scene, "Share Button", parent);
-        Ui.Place(go, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12, -560), new Vector2(160, 96));
+        Ui.Place(go, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12, 0), new Vector2(160, 96));
         var (button, _) = Ui.Button(go, UiColors.Blue);
         go.AddComponent<ButtonSEController>().SEtype = SEType.Enter;
         Caption(Ui.FillText(scene, go.Transform, "Label", "Share", 38, Color.White, left: 10, right: 10), "共有", "Share");

@@ -16,6 +16,12 @@ namespace Ravonel.Game.Scenes;
 /// </summary>
 internal static class HudSetup
 {
+    /// <summary>How far down from the canvas's top the top bar and the fever gauge reach.</summary>
+    public const float HudBottom = GaugeTop + GaugeHeight;
+
+    private const float GaugeTop = 276f;
+    private const float GaugeHeight = 56f;
+
     public sealed record Hud(Canvas Canvas, Image ShotArea, PointerEvents ShotEvents, Button RerackButton, Button RankBadge,
         Image FeverFill, Transform FloatingParent, GoldenPointText GoldenLabel, Label FpsLabel);
 
@@ -32,6 +38,7 @@ internal static class HudSetup
 
         var popups = Ui.Node(scene, "Pocket Popups", root.Transform);
         Ui.Stretch(popups);
+        popups.AddComponent<PopupArea>();
         for (var i = 0; i < rig.Table.Pockets.Count; i++)
         {
             var anchor = Ui.Node(scene, $"Pocket Anchor {i}", popups.Transform);
@@ -99,7 +106,7 @@ internal static class HudSetup
         GemCounterSetup.Build(scene, bar.Transform);
 
         var gauge = Ui.Node(scene, "Fever Gauge", root);
-        Ui.Place(gauge, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -276), new Vector2(1000, 56));
+        Ui.Place(gauge, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -GaugeTop), new Vector2(1000, GaugeHeight));
         Ui.Panel(gauge, new Color(0f, 0f, 0f, 0.45f), ArtNames.Pill).RaycastTarget = false;
         var fill = Ui.FillBar(Ui.Node(scene, "Fill", gauge.Transform), 6, UiColors.Fever);
         var caption = Ui.FillText(scene, gauge.Transform, "Caption", "FEVER", 38, Color.White);

@@ -30,6 +30,6 @@ public sealed class UIManager : Component
         {
             label.Text = "+" + KanjiNumber.Convert(score) + "p";
         }
+        hallParents[hallId].Transform.Parent?.GameObject.GetComponent<PopupArea>()?.Place(popup, hallParents, hallId);
     }
-
 }

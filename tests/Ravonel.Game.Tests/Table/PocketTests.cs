@@ -39,7 +39,7 @@ public class PocketTests
     }
 
     [Theory]
-    [InlineData(540, 960, 1)]
+    [InlineData(540, 960, 4)]
     [InlineData(300, 900, 2)]
     [InlineData(1280, 720, 5)]
     public void The_popup_appears_over_its_pocket_after_the_window_is_resized(int width, int height, int pocket)
@@ -62,10 +62,69 @@ public class PocketTests
         Assert.InRange(projected.X, 0, width);
         Assert.InRange(projected.Y, 0, height);
         var scale = UIManager.instance.hallParents[pocket].GetComponentInParent<Canvas>()!.ScaleFactor;
-        // The popup is made 40 canvas units above its anchor, which sits on the pocket.
+        // The popup is made 40 canvas units above its anchor, which sits on the pocket (a top pocket's is moved
+        // down so that its rise stays on the table, and one rising past a side button moves in from under it).
         Assert.NotNull(popupAt);
         Assert.Equal(projected.X, popupAt.Value.X, 1.5f);
         Assert.Equal(projected.Y + 40f * scale, popupAt.Value.Y, 1.5f);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 1)]
+    [InlineData(300, 900, 1)]
+    [InlineData(540, 1600, 0)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(540, 960, 5)]
+    public void Two_popups_of_one_pocket_rise_apart_inside_the_window_and_under_the_fever_gauge(int width, int height, int pocket)
+    {
+        using var game = GameFixture.Start(language: "en");
+        game.Host.Step();
+        game.Host.Resize(width, height);
+        game.Host.Step();
+        var balls = BallCountManager.Instance.ballControllers;
+        var hole = game.Scene.Find($"Pocket{pocket}")!.Transform.Position;
+        // Two balls one above the other drop into the pocket a tenth of a second apart.
+        balls[19].Transform.Position = new Vector3(hole.X, 0.06f, hole.Z);
+        balls[20].Transform.Position = new Vector3(hole.X, 0.06f + TableGeometry.BallDiameter * 1.05f, hole.Z);
+        balls[19].rigidbody!.Velocity = balls[20].rigidbody!.Velocity = new Vector3(0, -1f, 0);
+        var anchor = UIManager.instance!.hallParents[pocket].Transform;
+        var canvas = anchor.GameObject.GetComponentInParent<Canvas>()!;
+        var gauge = game.Scene.Find("Fever Gauge")!.RectTransform!.Rect;
+        var sideButtons = new[] { "Side Advert 0", "Side Advert 1", "Side Advert 2", "Share Button" }.Select(n => game.Scene.Find(n)!.RectTransform!).ToList();
+        var seenTwo = false;
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Host.Step();
+            var boxes = anchor.Children.Select(c => Letters(c.GameObject.GetComponent<Label>()!)).ToList();
+            seenTwo |= boxes.Count == 2;
+            foreach (var (min, max) in boxes)
+            {
+                Assert.InRange(min.X, 0f, canvas.CanvasSize.X);
+                Assert.InRange(max.X, 0f, canvas.CanvasSize.X);
+                Assert.True(max.Y <= gauge.Y, $"a popup reaches {max.Y}, the fever gauge starts at {gauge.Y}");
+                foreach (var side in sideButtons)
+                {
+                    var r = side.Rect;
+                    Assert.False(min.X < r.X + r.Width && max.X > r.X && min.Y < r.Y + r.Height && max.Y > r.Y, $"a popup under {side.GameObject.Name}");
+                }
+            }
+            if (boxes.Count == 2)
+            {
+                Assert.True(boxes[0].Min.Y >= boxes[1].Max.Y || boxes[1].Min.Y >= boxes[0].Max.Y, "the popups overprint");
+            }
+        }
+        Assert.True(seenTwo);
+    }
+
+    /// <summary>The box of a popup's letters on the canvas (its rectangle is wider than its text).</summary>
+    private static (Vector2 Min, Vector2 Max) Letters(Label label)
+    {
+        var rect = label.RectTransform.Rect;
+        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        var half = new Vector2(label.Layout.Width, label.FontSize) * 0.5f * label.RectTransform.CanvasScale;
+        return (centre - half, centre + half);
     }
 
     [Fact]
