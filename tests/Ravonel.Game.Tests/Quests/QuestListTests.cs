@@ -27,6 +27,17 @@ public class QuestListTests
     }
 
     [Fact]
+    public void The_play_time_quest_names_its_goal_also_in_the_minutes_its_meter_counts()
+    {
+        // Its goal is counted in seconds while its meter reads whole minutes, so the text gives both.
+        var playTime = Authored.Single(q => q.page == 0 && q.index == 3);
+        var minutes = playTime.goalPerLevel / 60;
+        Assert.Equal(0, playTime.goalPerLevel % 60);
+        Assert.Contains($"（{minutes}分）", playTime.descriptionJP, StringComparison.Ordinal);
+        Assert.Contains($"({minutes} minutes)", playTime.descriptionEN, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_days_quests_buy_about_one_twenty_gem_item()
     {
         Assert.InRange(Authored.Where(q => q.page == 0).Sum(q => q.reward), 18, 24);

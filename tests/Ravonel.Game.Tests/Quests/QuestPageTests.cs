@@ -80,7 +80,7 @@ public class QuestPageTests
         using var page = QuestPage.Open();
         page.Quests.questPoints[0][3] = seconds;
         var row = page.Row(QuestPage.Daily, 3);
-        Assert.Equal(["Take Your Time", "Play for 600 seconds", Gem + "4", text], QuestPage.Texts(row));
+        Assert.Equal(["Take Your Time", "Play for 600 seconds (10 minutes)", Gem + "4", text], QuestPage.Texts(row));
         Assert.Equal(claimable, row.rewardButton!.Interactable);
     }
 
@@ -92,12 +92,12 @@ public class QuestPageTests
         page.Claim(row);
         page.ShowTab(QuestPage.Total);
         var total = page.Row(QuestPage.Total, 4);
-        Assert.Equal(["Lv.0 Rank Up", "Reach rank 1", Gem + "10", "0/1"], QuestPage.Texts(total));
+        Assert.Equal(["Lv.0 Rank Up", "Rank up 1 time(s)", Gem + "10", "0/1"], QuestPage.Texts(total));
 
         LanguageSetting.Instance.ChangeLanguage(true);
         page.Game.Host.Step();
 
-        Assert.Equal(["Lv.0 ランクアップ", "ランクを1にしよう", Gem + "10", "0/1"], QuestPage.Texts(total));
+        Assert.Equal(["Lv.0 ランクアップ", "ランクを1回上げよう", Gem + "10", "0/1"], QuestPage.Texts(total));
         page.ShowTab(QuestPage.Daily);
         Assert.Equal(["ログイン", "今日ゲームを開こう（1回）", "完了", "完了"], QuestPage.Texts(page.Row(QuestPage.Daily, 0)));
     }
