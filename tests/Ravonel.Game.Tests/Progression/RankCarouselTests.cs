@@ -43,6 +43,21 @@ public class RankCarouselTests
     }
 
     [Fact]
+    public void Every_card_the_arrows_reach_comes_to_rest_in_the_middle_of_the_carousel_the_last_one_too()
+    {
+        using var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });
+        game.Host.Step(3);
+        var view = game.Scene.Find("Carousel")!.RectTransform!.Rect;
+        for (var rank = 0; rank <= RankManager.MAX_RANK; rank++)
+        {
+            var card = List(game).ActiveCellViews.Single(c => c.GameObject.Name == $"Cell {rank}").Transform.Children[0] as RectTransform;
+            var rect = card!.Rect;
+            Assert.True(MathF.Abs(rect.X + rect.Width / 2 - (view.X + view.Width / 2)) < 1f, $"card {rank} at {rect.X}..{rect.X + rect.Width} in {view.X}..{view.X + view.Width}");
+            Press(game, Key.Right);
+        }
+    }
+
+    [Fact]
     public void Arrow_keys_browse_the_open_carousel_and_escape_closes_the_page()
     {
         using var game = GameFixture.Start(language: "en", options: new GameOptions { Page = "ranks" });

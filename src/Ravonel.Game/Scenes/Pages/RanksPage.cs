@@ -16,7 +16,9 @@ internal static class RanksPage
     {
         var (scene, body) = (page.Scene, page.Body);
         var viewport = Ui.Node(scene, "Carousel", body);
-        Ui.Stretch(viewport);
+        // Exactly one cell wide: a jump puts the cell's start at the view's start, which centres it only then,
+        // and the last cell can only come that far when the view is no wider than a cell.
+        viewport.RectTransform!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Ui.Centre, Vector2.Zero, new Vector2(RankScrollController.CellSize, 0f));
         var list = viewport.AddComponent<RecyclingListView>();
         list.Direction = ListDirection.Horizontal;
         var controller = viewport.AddComponent<RankScrollController>();
