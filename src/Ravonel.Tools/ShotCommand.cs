@@ -25,7 +25,7 @@ internal sealed class ShotCommand : IToolCommand
     private static readonly string[] TableStates = ["play", "aim", "pocket", "popups", "decorations", "fever", "golden", "advert", "boost", "share", "no-advert", "review", "welcome"];
 
     /// <summary>Windows opened from a page: the name, and the page they open from.</summary>
-    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings"), ("display", "settings"), ("data", "settings")];
+    private static readonly (string Name, string Page)[] Windows = [("statistics", "settings"), ("display", "settings"), ("data", "settings"), ("privacy", "settings")];
 
     /// <summary>The frame at which the pocket picture's ball is dropped (counted in frames: the first ones can be long).</summary>
     private const int PocketFrame = 40;
@@ -83,6 +83,8 @@ internal sealed class ShotCommand : IToolCommand
                     Ads = new InHouseAds(what == "no-advert" ? InHouseAdsBehaviour.NoFill : InHouseAdsBehaviour.Ok),
                     ScreenCapture = DesktopHost.ScreenCapture,
                     Share = new DesktopShareSheet(),
+                    Opener = new SystemOpener(),
+                    Clipboard = new DesktopClipboard(),
                 },
             });
             var page = TableStates.Contains(what) ? null : Windows.FirstOrDefault(w => w.Name == what).Page ?? what;
@@ -151,6 +153,9 @@ internal sealed class ShotCommand : IToolCommand
                             break;
                         case "data":
                             ScrollToEnd(s);
+                            break;
+                        case "privacy":
+                            OpenPrivacyPolicy(s);
                             break;
                     }
                 },
@@ -228,7 +233,10 @@ internal sealed class ShotCommand : IToolCommand
     private static void Share(Scene scene) =>
         scene.Tweens.DelayedCall(11f, () => scene.Find("Share Button")?.GetComponent<Button>()?.OnClick.Invoke());
 
-    /// <summary>The statistics window of a player some evenings in.</summary>
+    /// <summary>Presses the privacy policy's Open; where nothing can open it, the picture shows the message saying where it is.</summary>
+    private static void OpenPrivacyPolicy(Scene scene) =>
+        scene.Tweens.DelayedCall(0.2f, () => scene.Find("Privacy")?.GetComponentInChildren<Button>()?.OnClick.Invoke(), realTime: true);
+
     /// <summary>Scrolls the settings list until the display switches (aim guide, reduce motion) are in view.</summary>
     private static void ScrollToDisplayRows(Scene scene) =>
         scene.Tweens.DelayedCall(0.1f, () =>
@@ -249,6 +257,7 @@ internal sealed class ShotCommand : IToolCommand
             }
         }, realTime: true);
 
+    /// <summary>The statistics window of a player some evenings in.</summary>
     private static void ShowStatistics(Scene scene)
     {
         var stats = scene.Get<LifetimeStats>();

@@ -5,7 +5,10 @@ using Ravonel.Game.Presentation;
 
 namespace Ravonel.Game.Ads;
 
-/// <summary>A short message after a share, saying where the picture went and whether the text was copied.</summary>
+/// <summary>
+/// A short message over the footer: after a share, where the picture went and whether the text was copied; or
+/// where the privacy statement is when it could not be opened.
+/// </summary>
 public sealed class ShareNotice : Component
 {
     public const float ShowSeconds = 4f;
@@ -13,11 +16,13 @@ public sealed class ShareNotice : Component
     public GameObject? panel;
     public Label? text;
 
-    public void Show(ShareReceipt? receipt)
+    public void Show(ShareReceipt? receipt) => ShowMessage(Message(receipt, LanguageSetting.Instance.isJapanese));
+
+    public void ShowMessage(string message)
     {
         if (text is not null)
         {
-            text.Text = Message(receipt, LanguageSetting.Instance.isJapanese);
+            text.Text = message;
         }
         if (panel is null)
         {
@@ -42,7 +47,7 @@ public sealed class ShareNotice : Component
     }
 
     /// <summary>The home folder reads as "~", so the path fits on the message.</summary>
-    private static string Shorten(string path)
+    public static string Shorten(string path)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)

@@ -62,6 +62,9 @@ internal static class AdsSetup
 
         var notice = Notice(scene, canvas);
         share.notice = notice;
+        var privacy = new List<PrivacyPolicyButton>();
+        canvas.GameObject.GetComponentsInChildren(privacy);
+        privacy.ForEach(p => p.notice = notice);
         share.beforeEvent.Add(() => side.SetActive(false));
         share.afterEvent.Add(() => side.SetActive(true));
 

@@ -40,7 +40,7 @@ internal sealed class AdsRig : IDisposable
     public GameObject FailedWindow => Game.Scene.Find("Advert Failed Window")!;
 
     public static AdsRig Start(InHouseAdsBehaviour behaviour = InHouseAdsBehaviour.Ok, string language = "en", ISaveStore? store = null,
-        IDeviceInfo? device = null, GameOptions? options = null)
+        IDeviceInfo? device = null, GameOptions? options = null, IClipboard? clipboard = null)
     {
         var ads = new InHouseAds(behaviour);
         var analytics = new RecordingAnalytics();
@@ -55,6 +55,7 @@ internal sealed class AdsRig : IDisposable
             Opener = opener,
             Share = share,
             ScreenCapture = capture,
+            Clipboard = clipboard,
         });
         // The service's start and first load are reported on its worker thread.
         ads.WaitForReports();

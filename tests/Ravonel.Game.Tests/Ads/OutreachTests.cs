@@ -5,6 +5,7 @@ using Ravonel.Game.Core;
 using Ravonel.Game.Progression;
 using Ravonel.Game.Scenes;
 using Ravonel.Game.Table;
+using Ravonel.Game.Tests.Core;
 
 namespace Ravonel.Game.Tests.Ads;
 
@@ -64,6 +65,41 @@ public class OutreachTests
 
         Assert.False(window.ActiveSelf);
         Assert.Equal(opens ? [OutreachLinks.StorePage] : [], rig.Opener.Opened);
+    }
+
+    [Theory]
+    [InlineData("en", true, "The privacy policy could not be opened.\nIts address is on the clipboard:\n")]
+    [InlineData("ja", true, "プライバシーポリシーを開けませんでした。\nアドレスをクリップボードにコピーしました：\n")]
+    [InlineData("en", false, "The privacy policy could not be opened.\nIt is here:\n")]
+    [InlineData("ja", false, "プライバシーポリシーを開けませんでした。\nこちらにあります：\n")]
+    public void When_nothing_can_open_the_privacy_statement_the_player_is_told_where_it_is(string language, bool clipboard, string message)
+    {
+        var board = clipboard ? new RecordingClipboard() : null;
+        using var rig = AdsRig.Start(language: language, options: new GameOptions { Page = "settings" }, clipboard: board);
+        rig.Opener.Answer = false;
+        rig.Game.Host.Step();
+        var notice = rig.Game.Scene.Find("Share Notice")!;
+
+        rig.Game.Host.Click(rig.Game.Scene.Find("Privacy")!.Transform.GetChild(1).GameObject);
+
+        Assert.Single(rig.Opener.Opened);
+        Assert.True(notice.ActiveSelf);
+        var shown = notice.GetComponent<ShareNotice>()!.text!.Text;
+        Assert.StartsWith(message, shown, StringComparison.Ordinal);
+        Assert.Equal(ShareNotice.Shorten(OutreachLinks.PrivacyStatement), shown[message.Length..].Replace("\n", "", StringComparison.Ordinal));
+        Assert.Equal(clipboard ? OutreachLinks.PrivacyStatement : null, board?.Text);
+        rig.Game.Host.Advance(ShareNotice.ShowSeconds + 0.1);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("/opt/ravonel/assets/privacy/privacy-policy.html", 20, "/opt/ravonel/assets/\nprivacy/\nprivacy-policy.html")]
+    [InlineData("~/a/b.html", 40, "~/a/b.html")]
+    [InlineData("/a-folder-name-longer-than-a-line/x.html", 10, "/\na-folder-name-longer-than-a-line/\nx.html")]
+    [InlineData(@"C:\Games\Ravonel\assets\privacy-policy.html", 18, "C:\\Games\\Ravonel\\\nassets\\\nprivacy-policy.html")]
+    public void A_long_path_is_broken_into_lines_after_its_separators(string path, int length, string lines)
+    {
+        Assert.Equal(lines, PrivacyPolicyButton.BreakAtSeparators(path, length));
     }
 
     [Fact]

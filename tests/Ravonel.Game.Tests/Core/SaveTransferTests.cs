@@ -10,19 +10,6 @@ namespace Ravonel.Game.Tests.Core;
 
 public class SaveTransferTests
 {
-    private sealed class Clipboard : IClipboard
-    {
-        public string? Text { get; set; }
-
-        public bool SetText(string text)
-        {
-            Text = text;
-            return true;
-        }
-
-        public string? GetText() => Text;
-    }
-
     private sealed class Folders(string documents) : IUserFolders
     {
         public string? Documents() => documents;
@@ -40,7 +27,7 @@ public class SaveTransferTests
 
         public TempFolder Documents { get; } = new("ravonel-documents");
 
-        public Clipboard Clipboard { get; } = new();
+        public RecordingClipboard Clipboard { get; } = new();
 
         public PlatformServices Platform { get; }
 
