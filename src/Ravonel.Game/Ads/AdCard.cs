@@ -20,7 +20,7 @@ public sealed class AdCard : Component, IAdSurface
     [
         (Content.Art.ArtNames.GoldenPoop, "黄金のうんち", "The golden poop",
             "テーブルを横切る金色のうんちをタップすると\n20秒分の収入がもらえる！", "Tap the golden poop as it drifts by\nfor twenty seconds of income!"),
-        (Content.Art.ArtNames.Sparkle, "フィーバー！", "Fever!",
+        (Content.Art.ArtNames.Fever, "フィーバー！", "Fever!",
             "ボールを落としてゲージを満タンにすると\n10秒間ポイント3倍！", "Pocket balls to fill the gauge:\nten seconds of triple points!"),
         (Content.Art.ArtNames.Poop, "ランクアップ", "Rank up",
             "ボールを上限まで増やしてランクを上げると\n収入が3倍に！", "Fill the rack and climb a rank:\nincome triples!"),

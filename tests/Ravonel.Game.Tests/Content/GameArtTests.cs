@@ -116,6 +116,19 @@ public class GameArtTests(PaintedArtFixture art) : IClassFixture<PaintedArtFixtu
         Assert.True(seamY <= insideY * 1.5 + 0.5, $"{name}: seam across y {seamY:F2} vs {insideY:F2} inside");
     }
 
+    public static TheoryData<string> AdvertPictures() => [.. Ravonel.Game.Ads.AdCard.Features.Select(f => f.Sprite)];
+
+    [Theory]
+    [MemberData(nameof(AdvertPictures))]
+    public void The_advert_cards_pictures_are_painted_near_the_size_shown_and_stand_out_from_the_card(string name)
+    {
+        var image = _library.Get(name).Texture.Image!;
+        // The card shows its picture 520 canvas units wide, 260 pixels in the default window.
+        Assert.True(image.Width >= 256 && image.Height >= 256, $"{name} is {image.Width}x{image.Height}");
+        var paper = Ravonel.Game.Scenes.UiColors.Paper;
+        Assert.True(Distance(MeanColor(image), paper) > 0.3, $"{name} is too close to the card's paper");
+    }
+
     [Fact]
     public void The_aiming_arrow_points_along_plus_y()
     {

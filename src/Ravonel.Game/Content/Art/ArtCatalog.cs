@@ -24,6 +24,7 @@ internal static class ArtCatalog
         entries.Add(new ArtEntry(ArtNames.MyGem, 96, 96, () => GemPainter.Paint(96)));
         entries.Add(new ArtEntry(ArtNames.GemIcon, 48, 48, () => GemPainter.Paint(48)));
         entries.Add(new ArtEntry(ArtNames.Coin, 96, 96, IconPainter.Coin));
+        entries.Add(new ArtEntry(ArtNames.Fever, FeverPainter.Size, FeverPainter.Size, FeverPainter.Paint));
 
         entries.Add(new ArtEntry(ArtNames.Panel, 96, 96, InterfaceKitPainter.Panel, Border(32f, 32f, 32f, 32f)));
         entries.Add(new ArtEntry(ArtNames.PanelShadow, 140, 140, InterfaceKitPainter.PanelShadow, Border(54f, 50f, 54f, 58f)));

@@ -42,6 +42,10 @@ public static class ArtNames
     public const string Lock = "Lock";
     public const string Bell = "Bell";
     public const string Sparkle = "Sparkle";
+
+    /// <summary>The fever's picture on the advert card.</summary>
+    public const string Fever = "Fever";
+
     public const string Dot = "Dot";
 
     /// <summary>The shot arrow lying on the table: its tip points along +y of the image (towards the bottom row).</summary>
