@@ -146,15 +146,19 @@ public sealed class LookCatalog
         }
     }
 
+    /// <summary>The shared texture of a description; scenes running side by side share one catalogue, so this locks.</summary>
     private Texture? TextureFor(string id, JsonElement described)
     {
-        if (_textures.TryGetValue(id, out var made))
+        lock (_textures)
         {
+            if (_textures.TryGetValue(id, out var made))
+            {
+                return made;
+            }
+            made = LookTextures.Make(id, described, _art);
+            _textures[id] = made;
             return made;
         }
-        made = LookTextures.Make(id, described, _art);
-        _textures[id] = made;
-        return made;
     }
 
     private static bool Flag(JsonElement entry, string name) =>
