@@ -82,7 +82,7 @@ internal static class HudSetup
     {
         var bar = Ui.Node(scene, "Top Bar", root);
         Ui.Place(bar, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(1040, 236));
-        Ui.Panel(bar, UiColors.HudBack, ArtNames.PanelShadow).RaycastTarget = true;
+        Ui.Panel(bar, UiColors.HudBar, ArtNames.PanelShadow).RaycastTarget = true;
 
         var badgeGo = Ui.Node(scene, "Rank Badge", bar.Transform);
         Ui.Place(badgeGo, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(200, 200));
@@ -107,7 +107,7 @@ internal static class HudSetup
 
         var gauge = Ui.Node(scene, "Fever Gauge", root);
         Ui.Place(gauge, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -GaugeTop), new Vector2(1000, GaugeHeight));
-        Ui.Panel(gauge, new Color(0f, 0f, 0f, 0.45f), ArtNames.Pill).RaycastTarget = false;
+        Ui.Panel(gauge, UiColors.GaugeBack, ArtNames.Pill).RaycastTarget = false;
         var fill = Ui.FillBar(Ui.Node(scene, "Fill", gauge.Transform), 6, UiColors.Fever);
         var caption = Ui.FillText(scene, gauge.Transform, "Caption", "FEVER", 38, Color.White);
         caption.OutlineColor = UiColors.Ink;

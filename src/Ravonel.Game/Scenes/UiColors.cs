@@ -15,6 +15,14 @@ public static class UiColors
     public static readonly Color Blue = Color.FromHex("#3E8EF7");
     public static readonly Color Dim = new(0.05f, 0.03f, 0.08f, 0.55f);
     public static readonly Color HudBack = new(0.16f, 0.10f, 0.22f, 0.78f);
+
+    /// <summary>
+    /// The top bar and the fever gauge are solid (their old see-through shades laid over the backdrop), so the
+    /// figures drifting behind the interface never show through them.
+    /// </summary>
+    public static readonly Color HudBar = new(0.175f, 0.114f, 0.245f, 1f);
+
+    public static readonly Color GaugeBack = new(0.125f, 0.091f, 0.183f, 1f);
     public static readonly Color Gold = Color.FromHex("#FFD23F");
     public static readonly Color Fever = Color.FromHex("#FF4FA3");
     public static readonly Color Footer = Color.FromHex("#2C1E3F");

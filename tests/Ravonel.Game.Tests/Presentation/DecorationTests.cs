@@ -38,6 +38,22 @@ public class DecorationTests
     }
 
     [Fact]
+    public void The_drifting_figures_are_drawn_under_the_top_bar_and_the_fever_gauge_which_hide_them()
+    {
+        using var game = GameFixture.Start();
+        game.Host.Step();
+        var figures = game.Scene.Find("Drifting Figures")!.Transform;
+        foreach (var name in new[] { "Top Bar", "Fever Gauge" })
+        {
+            var bar = game.Scene.Find(name)!;
+            Assert.Same(figures.Parent, bar.Transform.Parent);
+            Assert.True(figures.GetSiblingIndex() < bar.Transform.GetSiblingIndex(), $"the figures are drawn over the {name}");
+            // The figures behind the table are drawn before any interface, so only a solid bar keeps them out of sight.
+            Assert.Equal(1f, bar.GetComponent<Image>()!.Color.A);
+        }
+    }
+
+    [Fact]
     public void Figures_behind_the_interface_draw_their_size_and_speed_within_their_ranges()
     {
         var (scene, host) = Bare();
