@@ -27,6 +27,9 @@ internal static class StartupBench
         var scratch = Path.Combine(Path.GetTempPath(), "ravonel-startup-" + Guid.NewGuid().ToString("N"));
         var built = Build(root, Path.Combine("src", "Ravonel"), "Ravonel");
         var published = Publish(root, Path.Combine(scratch, "published"));
+        output.WriteLine(File.Exists(Path.Combine(Path.GetDirectoryName(published)!, "Ravonel.dll"))
+            ? "published build: precompiled (ReadyToRun) together with the runtime it carries"
+            : "published build: one native program compiled ahead of time");
         var empty = Build(root, Path.Combine("bench", "Ravonel.Bench.EmptyProgram"), "Ravonel.Bench.EmptyProgram");
         var window = Build(root, Path.Combine("bench", "Ravonel.Bench.MinimalWindow"), "Ravonel.Bench.MinimalWindow");
 
