@@ -66,6 +66,7 @@ internal static class FrameBench
             GC.Collect();
             var memoryStart = GC.GetTotalMemory(forceFullCollection: true);
             var allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+            var allThreadsStart = GC.GetTotalAllocatedBytes(precise: true);
             for (var i = 0; i < frames; i++)
             {
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -78,11 +79,12 @@ internal static class FrameBench
                 }
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
+            var allThreads = GC.GetTotalAllocatedBytes(precise: true) - allThreadsStart;
             var memoryEnd = GC.GetTotalMemory(forceFullCollection: true);
             scene.Profile = null;
             scene.NotifyQuit();
             scene.Dispose();
-            return new FrameResult(balls, startup, FrameCosts.Of(costs), (double)allocated / frames, 100.0 * allocating / frames,
+            return new FrameResult(balls, startup, FrameCosts.Of(costs), (double)allocated / frames, (double)allThreads / frames, 100.0 * allocating / frames,
                 memoryStart / 1048576.0, memoryEnd / 1048576.0, profile);
         }
         finally
@@ -125,7 +127,7 @@ internal static class FrameBench
         Verdict($"p99 at {big.Balls} balls", c.P99Ms <= P99TargetMs, $"{c.P99Ms:0.###} ms, target {P99TargetMs} ms");
         Verdict($"worst at {big.Balls} balls", c.WorstMs <= WorstTargetMs, $"{c.WorstMs:0.###} ms, target {WorstTargetMs} ms");
         Verdict($"bytes per frame at {big.Balls} balls", big.BytesPerFrame == 0,
-            $"{big.BytesPerFrame:0.#} B, target 0; {(double)big.Profile.SimulationBytes / Math.Max(1, big.Profile.Frames):0.#} B of it inside Jitter's steps, the rest in the phases above");
+            $"{big.BytesPerFrame:0.#} B, target 0; {(double)big.Profile.SimulationBytes / Math.Max(1, big.Profile.Frames):0.#} B of it inside Jitter's steps, the rest in the phases above; all threads {big.AllThreadsBytesPerFrame:0.#} B");
         foreach (var ratio in ratios)
         {
             Verdict($"physics layer / bare Jitter, {ratio.Balls} balls {ratio.Phase}", ratio.Ratio <= PhysicsBench.RatioTarget,

@@ -2,12 +2,17 @@ using Ravonel.Engine.Timing;
 
 namespace Ravonel.Bench;
 
-/// <summary>One case of the frame benchmark: costs after the warm-up, memory, and where the frames went.</summary>
+/// <summary>
+/// One case of the frame benchmark: costs after the warm-up, memory, and where the frames went. Bytes per frame
+/// are the frame thread's; <see cref="AllThreadsBytesPerFrame"/> adds what the save writer and the physics
+/// workers allocated meanwhile.
+/// </summary>
 internal sealed record FrameResult(
     int Balls,
     double StartupMs,
     FrameCosts Costs,
     double BytesPerFrame,
+    double AllThreadsBytesPerFrame,
     double AllocatingFramesPercent,
     double MemoryStartMb,
     double MemoryEndMb,

@@ -9,7 +9,7 @@ namespace Ravonel.Bench;
 
 /// <summary>
 /// A bare Jitter world holding the same bodies as a scene's physics, stepped the way the layer steps it (the
-/// same fixed step, substeps, damping and world settings), with only what the table needs to behave the same: triggers let
+/// same fixed step, substeps, damping, threads and world settings), with only what the table needs to behave the same: triggers let
 /// bodies through and a contact bounces with the smaller restitution. What the layer costs beyond this
 /// (following transforms, forces, write-back, notices) is its overhead.
 /// </summary>
@@ -18,6 +18,7 @@ internal sealed class RawTable : IDisposable
     private readonly World _world;
     private readonly float _fixedStep;
     private readonly float _maxTravel;
+    private readonly int _parallelFrom;
     private readonly List<(RigidBody Body, float Linear, float Angular)> _moving = [];
     private readonly Dictionary<GameObject, RigidBody> _byObject = [];
     private readonly List<(RigidBody Body, Vector3 Change)> _pushes = [];
@@ -29,6 +30,7 @@ internal sealed class RawTable : IDisposable
         _fixedStep = scene.Time.FixedDeltaTime;
         _simulationStep = _fixedStep;
         _maxTravel = scene.Physics.MaxTravelPerSubstep;
+        _parallelFrom = scene.Physics.ParallelFromAwakeBodies;
         var triggers = new HashSet<RigidBody>();
         _world = new World
         {
@@ -139,9 +141,13 @@ internal sealed class RawTable : IDisposable
                 body.Damping = (StepFactor(linear, step), StepFactor(angular, step));
             }
         }
-        for (var i = 0; i < substeps; i++)
+        var parallel = _world.RigidBodies.Active.Length >= _parallelFrom && JitterWorkers.Threads > 1;
+        using (JitterWorkers.Stepping())
         {
-            _world.Step(step, multiThread: false);
+            for (var i = 0; i < substeps; i++)
+            {
+                _world.Step(step, parallel);
+            }
         }
     }
 

@@ -7,7 +7,8 @@ namespace Ravonel.Bench.Startup;
 /// Start-up time of the game against the least a .NET program and a window can cost, side by side in one run:
 /// <c>--headless --frames 1</c> against an empty console program, and the window's first frame (<c>--screenshot</c>)
 /// against a minimal program of the window library drawing one frame with the game's window settings. The game is
-/// timed as published (precompiled, as it ships) and as a plain Release build; the yardsticks are Release builds.
+/// timed as published (as it ships: compiled ahead of time on Linux, which needs a C toolchain, precompiled
+/// elsewhere) and as a plain Release build; the yardsticks are Release builds.
 /// Each case is started several times, interleaved, and the medians are compared, with a warm content cache
 /// (filled by an untimed start) and a cold one (the game's cache folder emptied before each start). Targets, warm
 /// and published: headless at most 4 times the empty program, first frame at most 2 times the minimal window.
@@ -22,10 +23,13 @@ internal static class StartupBench
     {
         var runs = Math.Max(1, (int)Math.Round(options.Minutes));
         var root = RepositoryRoot();
-        output.WriteLine("building the game (plain Release build and precompiled publish) and the yardsticks ...");
+        output.WriteLine("building the game (plain Release build and the publish as it ships) and the yardsticks ...");
         var scratch = Path.Combine(Path.GetTempPath(), "ravonel-startup-" + Guid.NewGuid().ToString("N"));
         var built = Build(root, Path.Combine("src", "Ravonel"), "Ravonel");
         var published = Publish(root, Path.Combine(scratch, "published"));
+        output.WriteLine(File.Exists(Path.Combine(Path.GetDirectoryName(published)!, "Ravonel.dll"))
+            ? "published build: precompiled (ReadyToRun) together with the runtime it carries"
+            : "published build: one native program compiled ahead of time");
         var empty = Build(root, Path.Combine("bench", "Ravonel.Bench.EmptyProgram"), "Ravonel.Bench.EmptyProgram");
         var window = Build(root, Path.Combine("bench", "Ravonel.Bench.MinimalWindow"), "Ravonel.Bench.MinimalWindow");
 
@@ -107,7 +111,7 @@ internal static class StartupBench
         return Path.Combine(root, project, "bin", "Release", "net10.0", Executable(assembly));
     }
 
-    /// <summary>Publishes the game for this machine the way it ships (self-contained, precompiled); answers the path of its executable.</summary>
+    /// <summary>Publishes the game for this machine the way it ships (self-contained, compiled ahead of time or precompiled); answers the path of its executable.</summary>
     private static string Publish(string root, string folder)
     {
         var output = Path.Combine(folder, "game");

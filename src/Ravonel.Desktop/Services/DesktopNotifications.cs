@@ -15,6 +15,8 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
     private readonly double _delayScale;
     private readonly List<PendingReminder> _pending = [];
     private bool _writeProblemTold;
+    private int _openSeries;
+    private bool _changedInSeries;
 
     /// <param name="delivery">Where reminders are really shown when due; null keeps them in the file only.</param>
     /// <param name="delayScale">Divides every delay, so a delivery can be tried without waiting hours.</param>
@@ -34,7 +36,7 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
     public void CancelAll()
     {
         _pending.Clear();
-        Publish();
+        Changed();
     }
 
     public void Schedule(LocalNotification notification)
@@ -42,10 +44,38 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
         var now = _clock.GetLocalNow().DateTime;
         var due = now + (notification.FireTime - now) / _delayScale;
         _pending.Add(new PendingReminder(due, notification.Title, notification.Text, notification.Number));
-        Publish();
+        Changed();
+    }
+
+    public NotificationSeries BeginSeries()
+    {
+        _openSeries++;
+        return new NotificationSeries(EndSeries);
     }
 
     public void Dispose() => _delivery?.Dispose();
+
+    private void EndSeries()
+    {
+        if (--_openSeries == 0 && _changedInSeries)
+        {
+            _changedInSeries = false;
+            Publish();
+        }
+    }
+
+    /// <summary>Inside a series the list is written once, when the series ends; otherwise at once.</summary>
+    private void Changed()
+    {
+        if (_openSeries > 0)
+        {
+            _changedInSeries = true;
+        }
+        else
+        {
+            Publish();
+        }
+    }
 
     private void Publish()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Ravonel.Engine.Physics;
 using Ravonel.Engine.Randomness;
 using Ravonel.Engine.Routines;
@@ -14,6 +15,8 @@ namespace Ravonel.Engine.Core;
 /// enabled and active; <see cref="OnDisable"/>; <see cref="OnDestroy"/>. Pause/resume and quit notices reach every
 /// created component. All steps run on the main thread.
 /// </summary>
+// The probes ask each component type whether it overrides a step; a trimmed build keeps those methods findable.
+[DynamicallyAccessedMembers(OverrideProbe.Members)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Ravonel.Engine.Core;
 
@@ -8,9 +8,6 @@ internal static class UpdateProbe
 {
     private static readonly ConcurrentDictionary<Type, bool> Cache = new();
 
-    public static bool Overrides(Type type) => Cache.GetOrAdd(type, static t =>
-    {
-        var method = t.GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-        return method is not null && method.DeclaringType != typeof(Component);
-    });
+    public static bool Overrides([DynamicallyAccessedMembers(OverrideProbe.Members)] Type type) =>
+        Cache.TryGetValue(type, out var overrides) ? overrides : Cache[type] = OverrideProbe.Overrides(type, "OnUpdate");
 }

@@ -5,7 +5,8 @@ namespace Ravonel.Engine.Physics;
 
 /// <summary>
 /// Jitter's broad-phase filter: drops pairs whose layers do not collide, and takes trigger pairs out of the
-/// contact solver, recording the ones whose shapes really overlap. Runs inside the step on the stepping thread.
+/// contact solver, recording the ones whose shapes really overlap. Runs inside the step, in a parallel step on several threads
+/// at once: it only reads, apart from recording overlaps.
 /// </summary>
 internal sealed class ContactFilter(CollisionLayers layers, TriggerTracker triggers) : IBroadPhaseFilter
 {

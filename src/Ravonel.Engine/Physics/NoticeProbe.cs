@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using Ravonel.Engine.Core;
 
 namespace Ravonel.Engine.Physics;
@@ -13,17 +12,16 @@ internal static class NoticeProbe
     {
         foreach (var component in go.Components)
         {
-            if (Collisions.GetOrAdd(component.GetType(), static t => Overrides(t, "OnCollisionEnter")))
+            var type = component.GetType();
+            if (!Collisions.TryGetValue(type, out var wants))
+            {
+                wants = Collisions[type] = OverrideProbe.Overrides(type, "OnCollisionEnter");
+            }
+            if (wants)
             {
                 return true;
             }
         }
         return false;
-    }
-
-    private static bool Overrides(Type type, string name)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-        return method is not null && method.DeclaringType != typeof(Component);
     }
 }

@@ -10,8 +10,9 @@ using Ravonel.Engine.Rendering;
 namespace Ravonel.Engine.Physics;
 
 /// <summary>
-/// The scene's physics: one Jitter2 world (right-handed, y up) stepped single-threaded at the fixed rate of
-/// <see cref="Timing.GameTime.FixedDeltaTime"/> from the frame loop. Before each step, bodies whose transforms
+/// The scene's physics: one Jitter2 world (right-handed, y up) stepped at the fixed rate of
+/// <see cref="Timing.GameTime.FixedDeltaTime"/> from the frame loop, on Jitter's worker threads too once enough
+/// bodies are awake (see <see cref="ParallelFromAwakeBodies"/>). Before each step, bodies whose transforms
 /// code has moved are teleported there and pending forces are applied; after it, moving bodies write their
 /// transforms back, then trigger and collision notices go out on the main thread, between steps, so handlers
 /// may switch objects, move them or add forces freely. Changes to colliders and bodies (switching them on or
@@ -43,6 +44,7 @@ public sealed class PhysicsWorld : IDisposable
     private int _rayLayerMask;
     private bool _rayHitsTriggers;
     private Transform? _writingBack;
+    private int _substep;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -76,6 +78,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Fixed steps run since the scene began.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Jitter steps run on the worker threads too.</summary>
+    internal long ParallelStepCount { get; private set; }
 
     /// <summary>Bodies in the physics world, static geometry included.</summary>
     public int BodyCount => _bodies.Count;
@@ -114,6 +119,17 @@ public sealed class PhysicsWorld : IDisposable
         get;
         set => field = float.IsFinite(value) && value > 0f ? value : field;
     } = 0.04f;
+
+    /// <summary>
+    /// Awake bodies from which a step shares its work with Jitter's worker threads. Below it, handing work to
+    /// other threads costs more than it saves. The outcome is the same either way: the world solves in a
+    /// repeatable order, and notices are sorted before they go out.
+    /// </summary>
+    public int ParallelFromAwakeBodies
+    {
+        get;
+        set => field = Math.Max(1, value);
+    } = 64;
 
     /// <summary>Length of one Jitter step: the fixed step divided into substeps.</summary>
     internal float SimulationStep { get; private set; }
@@ -221,7 +237,10 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>Called by Jitter inside the step when two shapes begin touching (or are about to).</summary>
+    /// <summary>
+    /// Called by Jitter inside the step when two shapes begin touching (or are about to); in a parallel step
+    /// possibly on a worker thread, several at once.
+    /// </summary>
     internal void OnContactBegin(Arbiter arbiter)
     {
         if (arbiter.Body1.Tag is not PhysicsBody a || arbiter.Body2.Tag is not PhysicsBody b
@@ -230,7 +249,12 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
         ContactRestitution.Apply(ref arbiter.Handle.Data, Math.Min(colliderA.Restitution, colliderB.Restitution));
-        _contacts.Add(new ContactBegin(a, b, arbiter.Body1.Velocity.ToWorldLength(), arbiter.Body2.Velocity.ToWorldLength()));
+        var contact = new ContactBegin(a, b, arbiter.Body1.Velocity.ToWorldLength(), arbiter.Body2.Velocity.ToWorldLength(),
+            _substep, colliderA.Order, colliderB.Order);
+        lock (_contacts)
+        {
+            _contacts.Add(contact);
+        }
     }
 
     private void Step(float step)
@@ -245,9 +269,17 @@ public sealed class PhysicsWorld : IDisposable
         SetSimulationStep(step / substeps);
         var profile = Scene.Profile;
         profile?.BeginSimulation();
-        for (var i = 0; i < substeps; i++)
+        var parallel = _world.RigidBodies.Active.Length >= ParallelFromAwakeBodies && JitterWorkers.Threads > 1;
+        if (parallel)
         {
-            _world.Step(SimulationStep, multiThread: false);
+            ParallelStepCount += substeps;
+        }
+        using (JitterWorkers.Stepping())
+        {
+            for (_substep = 0; _substep < substeps; _substep++)
+            {
+                _world.Step(SimulationStep, parallel);
+            }
         }
         profile?.EndSimulation();
         WriteBack();
@@ -584,9 +616,15 @@ public sealed class PhysicsWorld : IDisposable
 
     private void DispatchContacts()
     {
+        // Contacts arrive in the order the step's threads found them; handlers (sounds, scores) must hear them
+        // in the same order in every run.
+        if (_contacts.Count > 1)
+        {
+            _contacts.Sort(ContactBegin.ByOrder);
+        }
         for (var i = 0; i < _contacts.Count; i++)
         {
-            var (a, b, velocityA, velocityB) = _contacts[i];
+            var (a, b, velocityA, velocityB, _, _, _) = _contacts[i];
             if (a.Collider is not { IsInWorld: true } colliderA || b.Collider is not { IsInWorld: true } colliderB)
             {
                 continue;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
@@ -7,7 +8,8 @@ namespace Ravonel.Engine.Physics;
 /// <summary>
 /// Jitter marks its contact solver for full optimisation, which keeps it out of the precompiled image, so the
 /// first step of a game would stop to compile it. A worker compiles it instead while the scene is being built;
-/// a step that comes first simply waits for the method being compiled.
+/// a step that comes first simply waits for the method being compiled. A build compiled ahead of time has no JIT
+/// and nothing to warm up.
 /// </summary>
 internal static class SolverWarmUp
 {
@@ -18,12 +20,14 @@ internal static class SolverWarmUp
     /// <summary>Starts the compiling once per process; returns at once.</summary>
     public static void Start()
     {
-        if (Interlocked.Exchange(ref _started, 1) == 0)
+        if (RuntimeFeature.IsDynamicCodeCompiled && Interlocked.Exchange(ref _started, 1) == 0)
         {
             _ = Task.Run(Compile);
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only compiles what is there: a method the trimmer "
+        + "removed is one nothing calls, so there is nothing to compile for it.")]
     private static void Compile()
     {
         foreach (var type in typeof(ContactData).GetNestedTypes(Declared).Prepend(typeof(ContactData)))

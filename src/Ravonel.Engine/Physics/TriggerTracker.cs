@@ -17,8 +17,16 @@ internal sealed class TriggerTracker
             return c != 0 ? c : a.Other.Order.CompareTo(b.Other.Order);
         });
 
-    /// <summary>Called from the contact filter inside the step.</summary>
-    public void Record(Collider trigger, Collider other) => _seen.Add((trigger, other));
+    private readonly Lock _recording = new();
+
+    /// <summary>Called from the contact filter inside the step; in a parallel step from several threads at once.</summary>
+    public void Record(Collider trigger, Collider other)
+    {
+        lock (_recording)
+        {
+            _seen.Add((trigger, other));
+        }
+    }
 
     /// <summary>Ends a step: appends the pairs that began overlapping, in a stable order.</summary>
     public void EndStep(List<(Collider Trigger, Collider Other)> entered)

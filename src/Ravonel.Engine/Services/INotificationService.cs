@@ -13,4 +13,10 @@ public interface INotificationService
     void CancelAll();
 
     void Schedule(LocalNotification notification);
+
+    /// <summary>
+    /// Makes the calls until the series is disposed one change: a service that keeps the pending reminders
+    /// somewhere hands the whole list over once, when the series ends, instead of after every call.
+    /// </summary>
+    NotificationSeries BeginSeries();
 }

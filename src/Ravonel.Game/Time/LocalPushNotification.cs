@@ -17,6 +17,9 @@ public static class LocalPushNotification
     public static void RegisterChannel(string cannelId, string title, string description) =>
         Service?.RegisterChannel(new NotificationChannel(cannelId, title, description, HighImportance: true));
 
+    /// <summary>Groups the calls until it is disposed into one change of what is pending (null where there is no service).</summary>
+    public static NotificationSeries? BeginSeries() => Service?.BeginSeries();
+
     /// <summary>Cancels what is pending, then removes what is on display.</summary>
     public static void AllClear() => Service?.CancelAll();
 

@@ -36,6 +36,8 @@ public sealed class NotificationManager : Component
     /// <summary>Replaces whatever is pending by a fresh series counted from now (nothing, while reminders are off).</summary>
     public void RegisterNotification()
     {
+        // The clearing and the whole series are one change: the platform takes the new list over once.
+        using var series = LocalPushNotification.BeginSeries();
         LocalPushNotification.AllClear();
         if (!isReminderOn)
         {

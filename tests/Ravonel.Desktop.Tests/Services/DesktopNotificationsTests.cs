@@ -35,6 +35,30 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Empty(PendingRemindersFile.Read(_folder.FullName));
     }
 
+    [Fact]
+    public void A_series_is_kept_and_handed_to_the_desktop_once_when_it_ends()
+    {
+        var commands = FakeCommands.Desktop();
+        var delivery = new SystemdReminders(commands, _folder.FullName);
+        PendingRemindersFile.Write(_folder.FullName, [new PendingReminder(Now.AddHours(6), "old", "x", 1)]);
+        using (var service = Service(delivery))
+        {
+            using (service.BeginSeries())
+            {
+                service.CancelAll();
+                service.Schedule(Reminder("a", "b", 12));
+                // Nothing of the series is kept before it ends: the list still holds what was there.
+                Assert.Equal("old", PendingRemindersFile.Read(_folder.FullName).Single().Title);
+                service.Schedule(Reminder("c", "d", 24));
+            }
+            Assert.Equal(["a", "c"], PendingRemindersFile.Read(_folder.FullName).Select(r => r.Title));
+        }
+
+        // One hand-over: the old timers stopped once, one timer per reminder of the series.
+        Assert.Single(commands.Runs, r => r.Program == "systemctl" && r.Arguments.Contains("stop"));
+        Assert.Equal(2, commands.Runs.Count(r => r.Program == "systemd-run"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"pending\": [{\"due\": \"tomorrow\"}]}")]

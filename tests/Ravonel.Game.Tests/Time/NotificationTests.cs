@@ -45,6 +45,8 @@ public class NotificationTests
         game.Scene.NotifyPause(true);
 
         Assert.Equal(["cancel", "channel", .. Enumerable.Repeat("schedule", 7)], service.Calls);
+        // Handed over as one change, so the platform keeps the new list once.
+        Assert.Equal((1, 0), (service.SeriesEnded, service.LooseCalls));
         AssertSeries(service, Morning, firstTitle, firstText, laterTitle, laterText);
     }
 

@@ -26,7 +26,7 @@ public static class ShopItemsFile
             root["list"] = list;
         }
         var key = Guid.NewGuid().ToString("D");
-        list.Add(new JsonObject());
+        list.Add((JsonNode)new JsonObject());
         list[^1]!["key"] = key;
         return (Format(list), key);
     }
