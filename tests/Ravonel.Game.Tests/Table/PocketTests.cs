@@ -76,9 +76,13 @@ public class PocketTests
     [InlineData(540, 1600, 0)]
     [InlineData(1280, 720, 2)]
     [InlineData(540, 960, 5)]
-    public void Two_popups_of_one_pocket_rise_apart_inside_the_window_and_under_the_fever_gauge(int width, int height, int pocket)
+    [InlineData(540, 960, 1, 1705)]
+    [InlineData(300, 900, 2, 1705)]
+    public void Two_popups_of_one_pocket_rise_apart_inside_the_window_and_under_the_fever_gauge(int width, int height, int pocket, int level = 1)
     {
         using var game = GameFixture.Start(language: "en");
+        // A high ball level makes the popups' texts wide.
+        Ravonel.Game.Progression.LevelManager.Instance.level = level;
         game.Host.Step();
         game.Host.Resize(width, height);
         game.Host.Step();
@@ -97,7 +101,9 @@ public class PocketTests
         for (var frame = 0; frame < 90; frame++)
         {
             game.Host.Step();
-            var boxes = anchor.Children.Select(c => Letters(c.GameObject.GetComponent<Label>()!)).ToList();
+            var labels = anchor.Children.Select(c => c.GameObject.GetComponent<Label>()!).ToList();
+            Assert.All(labels, l => Assert.True(level == 1 || l.Text.Length >= 9, l.Text));
+            var boxes = labels.Select(Letters).ToList();
             seenTwo |= boxes.Count == 2;
             foreach (var (min, max) in boxes)
             {
