@@ -9,7 +9,7 @@ namespace Ravonel.Bench;
 
 /// <summary>
 /// A bare Jitter world holding the same bodies as a scene's physics, stepped the way the layer steps it (the
-/// same fixed step, substeps, damping, threads and world settings), with only what the table needs to behave the same: triggers let
+/// same fixed step, substeps, damping, threads and world settings), with only what the table needs to behave the same: sphere contacts in closed form, triggers let
 /// bodies through and a contact bounces with the smaller restitution. What the layer costs beyond this
 /// (following transforms, forces, write-back, notices) is its overhead.
 /// </summary>
@@ -40,6 +40,7 @@ internal sealed class RawTable : IDisposable
             SolveMode = SolveMode.Deterministic,
             EnableAuxiliaryContactPoints = false,
         };
+        ((TriggerPass)_world.BroadPhaseFilter).World = _world;
         var done = new HashSet<GameObject>();
         foreach (var component in scene.AllComponents)
         {

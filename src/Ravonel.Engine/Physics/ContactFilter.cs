@@ -1,15 +1,20 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
 namespace Ravonel.Engine.Physics;
 
 /// <summary>
-/// Jitter's broad-phase filter: drops pairs whose layers do not collide, and takes trigger pairs out of the
-/// contact solver, recording the ones whose shapes really overlap. Runs inside the step, in a parallel step on several threads
-/// at once: it only reads, apart from recording overlaps.
+/// Jitter's broad-phase filter: drops pairs whose layers do not collide, registers the contacts of spheres itself
+/// (<see cref="SphereContacts"/>), and takes trigger pairs out of the contact solver, recording the ones whose
+/// shapes really overlap. Runs inside the step, in a parallel step on several threads at once: apart from
+/// recording overlaps and registering contacts (both safe side by side), it only reads.
 /// </summary>
 internal sealed class ContactFilter(CollisionLayers layers, TriggerTracker triggers) : IBroadPhaseFilter
 {
+    /// <summary>The world filtered, which sphere contacts are registered with; set once the world exists.</summary>
+    public World? World { get; set; }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB
@@ -26,7 +31,8 @@ internal sealed class ContactFilter(CollisionLayers layers, TriggerTracker trigg
         var triggerB = colliderB.IsTrigger;
         if (!triggerA && !triggerB)
         {
-            return !SpheresApart(shapeA, shapeB);
+            // A pair worked out here is registered already; only the others go on to the world's general search.
+            return World is not { } world || !SphereContacts.TryRegister(world, shapeA, shapeB);
         }
         // A trigger reports bodies passing through it; two triggers, or a trigger and static geometry, never meet.
         if (triggerA == triggerB || (a.IsStatic && b.IsStatic))
@@ -45,21 +51,5 @@ internal sealed class ContactFilter(CollisionLayers layers, TriggerTracker trigg
             }
         }
         return false;
-    }
-
-    /// <summary>
-    /// Whether two spheres are plainly apart. Bounding boxes of neighbouring balls overlap well before the balls
-    /// touch (boxes are square and grown by the balls' speed), and Jitter's general contact search on such a pair
-    /// only finds that they do not touch; the exact test is a few multiplications. The slack keeps every pair the
-    /// general search could call touching, so the simulation comes out the same to the bit.
-    /// </summary>
-    private static bool SpheresApart(RigidBodyShape shapeA, RigidBodyShape shapeB)
-    {
-        if (shapeA is not SphereShape sphereA || shapeB is not SphereShape sphereB)
-        {
-            return false;
-        }
-        var reach = (sphereA.Radius + sphereB.Radius) * 1.001f;
-        return (shapeA.RigidBody.Position - shapeB.RigidBody.Position).LengthSquared() > reach * reach;
     }
 }

@@ -605,6 +605,7 @@ public sealed class PhysicsWorld : IDisposable
                 // point, so looking for more is wasted work (about a fifth of Jitter's step with a full rack).
                 EnableAuxiliaryContactPoints = false,
             };
+            ((ContactFilter)_world.BroadPhaseFilter).World = _world;
         }
         return _world;
     }
