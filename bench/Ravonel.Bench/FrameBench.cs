@@ -25,8 +25,8 @@ internal static class FrameBench
     {
         Console.WriteLine(Invariant($"Ravonel frame benchmark: {options.Minutes:0.##} minutes of game time per case after {WarmUpFrames} warm-up frames, 60 frames a second, disk store"));
         Console.WriteLine();
-        Console.WriteLine("| balls | start-up ms | median ms | p99 ms | worst ms | bytes/frame | frames allocating | memory start MB | memory end MB |");
-        Console.WriteLine("|------:|------------:|----------:|-------:|---------:|------------:|------------------:|----------------:|--------------:|");
+        Console.WriteLine("| balls | start-up ms | median ms | p99 ms | worst ms | bytes/frame | frames allocating | memory start MB | memory end MB | Jitter steps per frame: median / p99 / most |");
+        Console.WriteLine("|------:|------------:|----------:|-------:|---------:|------------:|------------------:|----------------:|--------------:|--------------------------------------------:|");
         var results = new List<FrameResult>();
         foreach (var balls in BallCounts)
         {
@@ -34,7 +34,7 @@ internal static class FrameBench
             results.Add(result);
             var c = result.Costs;
             Console.WriteLine(Invariant(
-                $"| {balls,5} | {result.StartupMs,11:0.0} | {c.MedianMs,9:0.###} | {c.P99Ms,6:0.###} | {c.WorstMs,8:0.###} | {result.BytesPerFrame,11:0.#} | {result.AllocatingFramesPercent,16:0.##}% | {result.MemoryStartMb,15:0.00} | {result.MemoryEndMb,13:0.00} |"));
+                $"| {balls,5} | {result.StartupMs,11:0.0} | {c.MedianMs,9:0.###} | {c.P99Ms,6:0.###} | {c.WorstMs,8:0.###} | {result.BytesPerFrame,11:0.#} | {result.AllocatingFramesPercent,16:0.##}% | {result.MemoryStartMb,15:0.00} | {result.MemoryEndMb,13:0.00} | {result.Steps.Median,13} / {result.Steps.P99,3} / {result.Steps.Most,3}{"",20} |"));
         }
         Console.WriteLine();
         PrintBreakdown(results);
@@ -58,6 +58,7 @@ internal static class FrameBench
 
             var frames = (int)(minutes * 60 * 60);
             var costs = new double[frames];
+            var jitterSteps = new int[frames];
             var allocating = 0;
             var profile = new FrameProfile(TimeProvider.System);
             scene.Profile = profile;
@@ -70,9 +71,11 @@ internal static class FrameBench
             for (var i = 0; i < frames; i++)
             {
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var stepsBefore = scene.Physics.SimulationStepCount;
                 var t = Stopwatch.GetTimestamp();
                 host.Step();
                 costs[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                jitterSteps[i] = (int)(scene.Physics.SimulationStepCount - stepsBefore);
                 if (GC.GetAllocatedBytesForCurrentThread() != bytes)
                 {
                     allocating++;
@@ -84,7 +87,7 @@ internal static class FrameBench
             scene.Profile = null;
             scene.NotifyQuit();
             scene.Dispose();
-            return new FrameResult(balls, startup, FrameCosts.Of(costs), (double)allocated / frames, (double)allThreads / frames, 100.0 * allocating / frames,
+            return new FrameResult(balls, startup, FrameCosts.Of(costs), (double)allocated / frames, (double)allThreads / frames, 100.0 * allocating / frames, JitterSteps.Of(jitterSteps),
                 memoryStart / 1048576.0, memoryEnd / 1048576.0, profile);
         }
         finally

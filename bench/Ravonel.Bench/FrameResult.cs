@@ -14,6 +14,7 @@ internal sealed record FrameResult(
     double BytesPerFrame,
     double AllThreadsBytesPerFrame,
     double AllocatingFramesPercent,
+    JitterSteps Steps,
     double MemoryStartMb,
     double MemoryEndMb,
     FrameProfile Profile);

@@ -9,7 +9,7 @@ namespace Ravonel.Bench;
 
 /// <summary>
 /// A bare Jitter world holding the same bodies as a scene's physics, stepped the way the layer steps it (the
-/// same fixed step, substeps, damping, threads and world settings), with only what the table needs to behave the same: sphere contacts in closed form, triggers let
+/// same fixed step, substeps, frame step budget, damping, threads and world settings), with only what the table needs to behave the same: sphere contacts in closed form, triggers let
 /// bodies through and a contact bounces with the smaller restitution. What the layer costs beyond this
 /// (following transforms, forces, write-back, notices) is its overhead.
 /// </summary>
@@ -19,10 +19,13 @@ internal sealed class RawTable : IDisposable
     private readonly float _fixedStep;
     private readonly float _maxTravel;
     private readonly int _parallelFrom;
+    private readonly int _stepsPerFrame;
+    private readonly int _maxDeferred;
     private readonly List<(RigidBody Body, float Linear, float Angular)> _moving = [];
     private readonly Dictionary<GameObject, RigidBody> _byObject = [];
     private readonly List<(RigidBody Body, Vector3 Change)> _pushes = [];
     private float _accumulator;
+    private bool _catchingUp;
     private float _simulationStep;
 
     private RawTable(Scene scene)
@@ -31,6 +34,8 @@ internal sealed class RawTable : IDisposable
         _simulationStep = _fixedStep;
         _maxTravel = scene.Physics.MaxTravelPerSubstep;
         _parallelFrom = scene.Physics.ParallelFromAwakeBodies;
+        _stepsPerFrame = scene.Physics.SimulationStepsPerFrame;
+        _maxDeferred = scene.Physics.MaxDeferredSteps;
         var triggers = new HashSet<RigidBody>();
         _world = new World
         {
@@ -101,21 +106,47 @@ internal sealed class RawTable : IDisposable
     {
         _accumulator += deltaTime;
         var steps = 0;
+        var simulated = 0;
         while (_accumulator >= _fixedStep && steps < 5)
         {
+            if (steps > 0 && simulated + Substeps(FastestAwake()) > _stepsPerFrame
+                && _accumulator < _fixedStep * _maxDeferred)
+            {
+                _catchingUp = true;
+                return;
+            }
             _accumulator -= _fixedStep;
-            Step();
+            simulated += Step();
             steps++;
         }
         if (_accumulator >= _fixedStep)
         {
-            _accumulator %= _fixedStep;
+            _accumulator = _catchingUp ? Math.Min(_accumulator, _fixedStep * _maxDeferred) : _accumulator % _fixedStep;
+        }
+        else
+        {
+            _catchingUp = false;
         }
     }
 
     public void Dispose() => _world.Dispose();
 
-    private void Step()
+    private int Substeps(float speed) => Math.Clamp((int)MathF.Ceiling(speed * _fixedStep / _maxTravel), 1, PhysicsWorld.MaxSubsteps);
+
+    private float FastestAwake()
+    {
+        var fastest = 0f;
+        foreach (var body in _world.RigidBodies.Active)
+        {
+            if (body.MotionType != MotionType.Static)
+            {
+                fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
+            }
+        }
+        return fastest;
+    }
+
+    private int Step()
     {
         var fastest = 0f;
         foreach (var (body, change) in _pushes)
@@ -132,7 +163,7 @@ internal sealed class RawTable : IDisposable
                 fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
             }
         }
-        var substeps = Math.Clamp((int)MathF.Ceiling(fastest * _fixedStep / _maxTravel), 1, PhysicsWorld.MaxSubsteps);
+        var substeps = Substeps(fastest);
         var step = _fixedStep / substeps;
         if (step != _simulationStep)
         {
@@ -150,6 +181,7 @@ internal sealed class RawTable : IDisposable
                 _world.Step(step, parallel);
             }
         }
+        return substeps;
     }
 
     private RigidBody Add(Collider collider, Rigidbody? rigidbody)

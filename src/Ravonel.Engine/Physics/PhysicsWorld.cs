@@ -45,6 +45,8 @@ public sealed class PhysicsWorld : IDisposable
     private bool _rayHitsTriggers;
     private Transform? _writingBack;
     private int _substep;
+    private float _fastestAwake;
+    private bool _catchingUp;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -76,8 +78,33 @@ public sealed class PhysicsWorld : IDisposable
         set => field = Math.Max(1, value);
     } = 5;
 
+    /// <summary>
+    /// Jitter steps one frame runs before it leaves a further fixed step to the next frame; a fixed step that
+    /// would cross it waits, unless <see cref="MaxDeferredSteps"/> are already waiting. The first fixed step of a
+    /// frame always runs.
+    /// </summary>
+    public int SimulationStepsPerFrame
+    {
+        get;
+        set => field = Math.Max(1, value);
+    } = MaxSubsteps;
+
+    /// <summary>
+    /// Fixed steps that may wait for a later frame; beyond them, a frame runs what it must. A hard shot keeps the
+    /// table busy for a few frames; six steps (60 ms at 100 a second) see most of them through, and the frames
+    /// after catch up a third of a step each.
+    /// </summary>
+    public int MaxDeferredSteps
+    {
+        get;
+        set => field = Math.Max(0, value);
+    } = MaxSubsteps;
+
     /// <summary>Fixed steps run since the scene began.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Jitter steps run since the scene began: fixed steps and their substeps.</summary>
+    internal long SimulationStepCount { get; private set; }
 
     /// <summary>Jitter steps run on the worker threads too.</summary>
     internal long ParallelStepCount { get; private set; }
@@ -179,15 +206,31 @@ public sealed class PhysicsWorld : IDisposable
         }
         _accumulator += deltaTime;
         var steps = 0;
+        var simulated = 0;
         while (_accumulator >= step && steps < MaxStepsPerFrame)
         {
+            if (steps > 0 && simulated + SubstepsFor(_fastestAwake, step) > SimulationStepsPerFrame
+                && _accumulator < step * MaxDeferredSteps)
+            {
+                // A hard shot cuts every fixed step into many; running two of those in one frame makes the longest
+                // frames of play. The second waits for the next frame instead, which has room: a frame averages
+                // under two fixed steps. The steps themselves are the same, only a few milliseconds later.
+                _catchingUp = true;
+                return;
+            }
             _accumulator -= step;
-            Step(step);
+            simulated += Step(step);
             steps++;
         }
         if (_accumulator >= step)
         {
-            _accumulator %= step;
+            // Time beyond what a frame may run is dropped, so a slow machine cannot snowball; steps left waiting
+            // for a hard shot are still owed, and kept.
+            _accumulator = _catchingUp ? Math.Min(_accumulator, step * MaxDeferredSteps) : _accumulator % step;
+        }
+        else
+        {
+            _catchingUp = false;
         }
     }
 
@@ -257,19 +300,21 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private void Step(float step)
+    /// <summary>Runs one fixed step; answers the Jitter steps it took.</summary>
+    private int Step(float step)
     {
         StepCount++;
         var fastest = PrepareStep(step);
         if (_world is null)
         {
-            return;
+            return 0;
         }
-        var substeps = Math.Clamp((int)MathF.Ceiling(fastest * step / MaxTravelPerSubstep), 1, MaxSubsteps);
+        var substeps = SubstepsFor(fastest, step);
         SetSimulationStep(step / substeps);
         var profile = Scene.Profile;
         profile?.BeginSimulation();
         var parallel = _world.RigidBodies.Active.Length >= ParallelFromAwakeBodies && JitterWorkers.Threads > 1;
+        SimulationStepCount += substeps;
         if (parallel)
         {
             ParallelStepCount += substeps;
@@ -286,7 +331,10 @@ public sealed class PhysicsWorld : IDisposable
         _triggers.EndStep(_entered);
         DispatchContacts();
         DispatchTriggers();
+        return substeps;
     }
+
+    private int SubstepsFor(float speed, float step) => Math.Clamp((int)MathF.Ceiling(speed * step / MaxTravelPerSubstep), 1, MaxSubsteps);
 
     /// <summary>Teleports moved bodies, applies pending forces and returns the speed of the fastest awake body.</summary>
     private float PrepareStep(float step)
@@ -395,13 +443,16 @@ public sealed class PhysicsWorld : IDisposable
         {
             return;
         }
+        var fastest = 0f;
         foreach (var jitter in _world.RigidBodies.Active)
         {
             if (jitter.Tag is PhysicsBody { IsDynamic: true } body)
             {
                 WriteTransform(body);
+                fastest = Math.Max(fastest, jitter.Velocity.ToWorldLength().Length());
             }
         }
+        _fastestAwake = fastest;
     }
 
     /// <summary>Moves the transform to the simulated pose without reporting the body as moved by code.</summary>

@@ -24,7 +24,8 @@ public class HeadlessRunTests
         Assert.True(root.GetProperty("ballsPocketed").GetInt32() > 10);
         Assert.True(root.GetProperty("pointsEarned").GetDouble() > 1000);
         var state = root.GetProperty("state");
-        Assert.True(state.GetProperty("level").GetInt32() > 1);
+        // A rank-up starts the ball value over at level 1, and the bot ranks up once it can.
+        Assert.True(state.GetProperty("level").GetInt32() > 1 || state.GetProperty("rankLevel").GetInt32() > 0, state.ToString());
         Assert.True(state.GetProperty("autoPointLevel").GetInt32() > 0);
         Assert.False(state.GetProperty("isJapanese").GetBoolean());
         // The bot claims the day's login quest within its first seconds (and spends 20 gems on each shop item).
