@@ -13,19 +13,20 @@ namespace Ravonel.Bench;
 /// bodies through and a contact bounces with the smaller restitution. What the layer costs beyond this
 /// (following transforms, forces, write-back, notices) is its overhead.
 /// </summary>
-internal sealed class RawTable : IDisposable
+internal sealed class RawTable : IDisposable, IFixedStepRunner
 {
     private readonly World _world;
     private readonly float _fixedStep;
     private readonly float _maxTravel;
     private readonly int _parallelFrom;
+    private readonly int _maxSteps;
     private readonly int _stepsPerFrame;
     private readonly int _maxDeferred;
     private readonly List<(RigidBody Body, float Linear, float Angular)> _moving = [];
     private readonly Dictionary<GameObject, RigidBody> _byObject = [];
     private readonly List<(RigidBody Body, Vector3 Change)> _pushes = [];
-    private float _accumulator;
-    private bool _catchingUp;
+    private readonly StepPacer _pacer = new();
+    private float _fastestAwake;
     private float _simulationStep;
 
     private RawTable(Scene scene)
@@ -34,6 +35,7 @@ internal sealed class RawTable : IDisposable
         _simulationStep = _fixedStep;
         _maxTravel = scene.Physics.MaxTravelPerSubstep;
         _parallelFrom = scene.Physics.ParallelFromAwakeBodies;
+        _maxSteps = scene.Physics.MaxStepsPerFrame;
         _stepsPerFrame = scene.Physics.SimulationStepsPerFrame;
         _maxDeferred = scene.Physics.MaxDeferredSteps;
         var triggers = new HashSet<RigidBody>();
@@ -102,49 +104,14 @@ internal sealed class RawTable : IDisposable
     }
 
     /// <summary>Runs the fixed steps that fit into a frame.</summary>
-    public void Frame(float deltaTime)
-    {
-        _accumulator += deltaTime;
-        var steps = 0;
-        var simulated = 0;
-        while (_accumulator >= _fixedStep && steps < 5)
-        {
-            if (steps > 0 && simulated + Substeps(FastestAwake()) > _stepsPerFrame
-                && _accumulator < _fixedStep * _maxDeferred)
-            {
-                _catchingUp = true;
-                return;
-            }
-            _accumulator -= _fixedStep;
-            simulated += Step();
-            steps++;
-        }
-        if (_accumulator >= _fixedStep)
-        {
-            _accumulator = _catchingUp ? Math.Min(_accumulator, _fixedStep * _maxDeferred) : _accumulator % _fixedStep;
-        }
-        else
-        {
-            _catchingUp = false;
-        }
-    }
+    public void Frame(float deltaTime) =>
+        _pacer.Frame(deltaTime, _fixedStep, _maxSteps, _stepsPerFrame, _maxDeferred, this);
 
     public void Dispose() => _world.Dispose();
 
-    private int Substeps(float speed) => Math.Clamp((int)MathF.Ceiling(speed * _fixedStep / _maxTravel), 1, PhysicsWorld.MaxSubsteps);
+    public int NextSubsteps(float step) => StepPacer.Substeps(_fastestAwake, step, _maxTravel);
 
-    private float FastestAwake()
-    {
-        var fastest = 0f;
-        foreach (var body in _world.RigidBodies.Active)
-        {
-            if (body.MotionType != MotionType.Static)
-            {
-                fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
-            }
-        }
-        return fastest;
-    }
+    public int RunFixedStep(float step) => Step();
 
     private int Step()
     {
@@ -163,7 +130,7 @@ internal sealed class RawTable : IDisposable
                 fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
             }
         }
-        var substeps = Substeps(fastest);
+        var substeps = StepPacer.Substeps(fastest, _fixedStep, _maxTravel);
         var step = _fixedStep / substeps;
         if (step != _simulationStep)
         {
@@ -179,6 +146,15 @@ internal sealed class RawTable : IDisposable
             for (var i = 0; i < substeps; i++)
             {
                 _world.Step(step, parallel);
+            }
+        }
+        // The layer learns this while writing the bodies back; the pacer needs it to judge the next step.
+        _fastestAwake = 0f;
+        foreach (var body in _world.RigidBodies.Active)
+        {
+            if (body.MotionType != MotionType.Static)
+            {
+                _fastestAwake = Math.Max(_fastestAwake, body.Velocity.ToWorldLength().Length());
             }
         }
         return substeps;

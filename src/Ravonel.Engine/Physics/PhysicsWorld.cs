@@ -23,7 +23,7 @@ namespace Ravonel.Engine.Physics;
 /// Resting bodies cost nothing on our side, and nothing here allocates once the lists have grown.
 /// </para>
 /// </summary>
-public sealed class PhysicsWorld : IDisposable
+public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
 {
     private readonly CollisionLayers _layers = new();
     private readonly TriggerTracker _triggers = new();
@@ -40,13 +40,12 @@ public sealed class PhysicsWorld : IDisposable
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private World? _world;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
-    private float _accumulator;
+    private readonly StepPacer _pacer = new();
     private int _rayLayerMask;
     private bool _rayHitsTriggers;
     private Transform? _writingBack;
     private int _substep;
     private float _fastestAwake;
-    private bool _catchingUp;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -204,35 +203,12 @@ public sealed class PhysicsWorld : IDisposable
         {
             return;
         }
-        _accumulator += deltaTime;
-        var steps = 0;
-        var simulated = 0;
-        while (_accumulator >= step && steps < MaxStepsPerFrame)
-        {
-            if (steps > 0 && simulated + SubstepsFor(_fastestAwake, step) > SimulationStepsPerFrame
-                && _accumulator < step * MaxDeferredSteps)
-            {
-                // A hard shot cuts every fixed step into many; running two of those in one frame makes the longest
-                // frames of play. The second waits for the next frame instead, which has room: a frame averages
-                // under two fixed steps. The steps themselves are the same, only a few milliseconds later.
-                _catchingUp = true;
-                return;
-            }
-            _accumulator -= step;
-            simulated += Step(step);
-            steps++;
-        }
-        if (_accumulator >= step)
-        {
-            // Time beyond what a frame may run is dropped, so a slow machine cannot snowball; steps left waiting
-            // for a hard shot are still owed, and kept.
-            _accumulator = _catchingUp ? Math.Min(_accumulator, step * MaxDeferredSteps) : _accumulator % step;
-        }
-        else
-        {
-            _catchingUp = false;
-        }
+        _pacer.Frame(deltaTime, step, MaxStepsPerFrame, SimulationStepsPerFrame, MaxDeferredSteps, this);
     }
+
+    int IFixedStepRunner.NextSubsteps(float step) => StepPacer.Substeps(_fastestAwake, step, MaxTravelPerSubstep);
+
+    int IFixedStepRunner.RunFixedStep(float step) => Step(step);
 
     /// <summary>Notes that an object's colliders or body changed; the world catches up before the next step.</summary>
     internal void MarkDirty(GameObject go)
@@ -309,7 +285,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             return 0;
         }
-        var substeps = SubstepsFor(fastest, step);
+        var substeps = StepPacer.Substeps(fastest, step, MaxTravelPerSubstep);
         SetSimulationStep(step / substeps);
         var profile = Scene.Profile;
         profile?.BeginSimulation();
@@ -333,8 +309,6 @@ public sealed class PhysicsWorld : IDisposable
         DispatchTriggers();
         return substeps;
     }
-
-    private int SubstepsFor(float speed, float step) => Math.Clamp((int)MathF.Ceiling(speed * step / MaxTravelPerSubstep), 1, MaxSubsteps);
 
     /// <summary>Teleports moved bodies, applies pending forces and returns the speed of the fastest awake body.</summary>
     private float PrepareStep(float step)
