@@ -16,6 +16,20 @@ public sealed class QuestScrollController : Component, IListDataSource
 
     public int GetCellCount(RecyclingListView v) => _data.Count;
 
+    /// <summary>How long this page's list stands, from the quest list itself, so also before the page is first shown.</summary>
+    public float Length
+    {
+        get
+        {
+            var rows = 0;
+            foreach (var quest in QuestManager.Instance.List.list)
+            {
+                rows += quest.page == pageIndex ? 1 : 0;
+            }
+            return rows * CellSize;
+        }
+    }
+
     public float GetCellSize(RecyclingListView v, int dataIndex) => CellSize;
 
     public ListCellView GetCellView(RecyclingListView v, int dataIndex, int cellIndex)

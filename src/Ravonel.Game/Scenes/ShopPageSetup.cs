@@ -11,7 +11,7 @@ namespace Ravonel.Game.Scenes;
 /// <summary>The shop page: three tabs (balls; felt and wood; effects and colours), each a list of item rows.</summary>
 internal static class ShopPageSetup
 {
-    private const float TabHeight = 120f;
+    public const float TabHeight = 120f;
     private const float PictureSize = 170f;
 
     private static readonly (string Ja, string En)[] TabNames =

@@ -22,6 +22,20 @@ public sealed class ShopScrollController : Component, IListDataSource
 
     public float GetCellSize(RecyclingListView view, int dataIndex) => RowSize;
 
+    /// <summary>How long this page's list stands, from the item list itself, so also before the page is first shown.</summary>
+    public float Length
+    {
+        get
+        {
+            var items = 0;
+            foreach (var item in ShopManager.Instance.List.list)
+            {
+                items += Shows(pageIndex, item.shopType) ? 1 : 0;
+            }
+            return MathF.Ceiling(items / (float)numberOfCellsPerRow) * RowSize;
+        }
+    }
+
     public ListCellView GetCellView(RecyclingListView view, int dataIndex, int cellIndex)
     {
         var cell = view.GetCellView(cellViewPrefab!);

@@ -14,6 +14,18 @@ internal static class PageSetup
     public const float FooterHeight = 210f;
     public const float PageHeight = 1180f;
 
+    /// <summary>The portrait layout's width: pages and tabs are never wider, whatever the window's shape.</summary>
+    private const float ColumnWidth = 1080f;
+
+    /// <summary>Where a page's top reaches on the table: a little under the top pockets, as in the portrait window.</summary>
+    private const float PageReach = 0.09f;
+
+    /// <summary>The least room a page leaves under the fever gauge, so the points stay in sight.</summary>
+    private const float HudGap = 120f;
+
+    /// <summary>The room the title takes above a page's body.</summary>
+    private const float BodyTop = 140f;
+
     public static FooterMenu Build(Scene scene, Transform root)
     {
         var footerGo = Ui.Node(scene, "Footer", root);
@@ -23,15 +35,20 @@ internal static class PageSetup
         var menu = footerGo.AddComponent<FooterMenu>();
         menu.activeColor = UiColors.FooterActive.WithAlpha(0.55f);
         menu.idleColor = new Color(1f, 1f, 1f, 0.08f);
+        var canvas = root.GameObject.GetComponent<Canvas>();
+        var tabs = Ui.Node(scene, "Tabs", footerGo.Transform);
+        tabs.RectTransform!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Ui.Centre, Vector2.Zero, new Vector2(ColumnWidth, 0f));
+        var tabColumn = tabs.AddComponent<PortraitColumn>();
+        (tabColumn.canvas, tabColumn.maxWidth) = (canvas, ColumnWidth);
 
         var count = GamePages.All.Count;
         var pages = new PageBody[count];
         for (var i = 0; i < count; i++)
         {
             var entry = GamePages.All[i];
-            pages[i] = Frame(scene, root, entry, menu);
+            pages[i] = Frame(scene, root, canvas, entry, menu);
             menu.pages.Add(pages[i].Root);
-            Tab(scene, footerGo.Transform, entry, i, count, menu);
+            Tab(scene, tabs.Transform, entry, i, count, menu);
         }
         // Every tab exists before any page is filled: a page may mark other pages' tabs (badges).
         for (var i = 0; i < count; i++)
@@ -60,7 +77,7 @@ internal static class PageSetup
     }
 
     /// <summary>A page: a dimmer over the table (a tap on it closes the page) and a rounded panel above the footer.</summary>
-    private static PageBody Frame(Scene scene, Transform root, PageEntry entry, FooterMenu menu)
+    private static PageBody Frame(Scene scene, Transform root, Canvas? canvas, PageEntry entry, FooterMenu menu)
     {
         var page = Ui.Node(scene, $"{entry.English} Page", root);
         Ui.Stretch(page, 0, FooterHeight, 0, 0);
@@ -76,14 +93,19 @@ internal static class PageSetup
 
         var panel = Ui.Node(scene, "Panel", page.Transform);
         var rect = panel.RectTransform!;
-        rect.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(-32, PageHeight));
+        rect.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(ColumnWidth - 32, PageHeight));
         Ui.Panel(panel, UiColors.Paper, ArtNames.PanelShadow);
+        var column = panel.AddComponent<PortraitColumn>();
+        (column.canvas, column.maxWidth, column.margin) = (canvas, ColumnWidth, 16f);
+        var fit = panel.AddComponent<PagePanelFit>();
+        (fit.canvas, fit.bottom, fit.minHeight, fit.chrome) = (canvas, FooterHeight + 12, PageHeight, BodyTop + 28);
+        (fit.hudBottom, fit.belowTopPockets) = (HudSetup.HudBottom + HudGap, PageReach);
 
         PanelHeading(scene, panel.Transform, entry.Japanese, entry.English, menu.CloseAll);
 
         var body = Ui.Node(scene, "Body", panel.Transform);
-        Ui.Stretch(body, 28, 28, 28, 140);
-        return new PageBody(scene, page, body.Transform, menu);
+        Ui.Stretch(body, 28, 28, 28, BodyTop);
+        return new PageBody(scene, page, body.Transform, menu, fit);
     }
 
     /// <summary>A panel's title at its top and the round close button (Escape too) in its corner.</summary>

@@ -33,6 +33,8 @@ internal static class QuestsPage
         total.Toggle.OnValueChanged.Add(totalList.SetActive);
         daily.Toggle.SetIsOnWithoutNotify(true);
         totalList.SetActive(false);
+        var (dailyRows, totalRows) = (dailyList.GetComponent<QuestScrollController>()!, totalList.GetComponent<QuestScrollController>()!);
+        page.GrowWith(() => TabHeight + 16 + MathF.Max(dailyRows.Length, totalRows.Length));
 
         var badges = footer.GameObject.AddComponent<BadgeManager>();
         for (var i = 0; i < badges.footerBadges.Length; i++)

@@ -20,6 +20,7 @@ internal static class SettingsPage
         RemindersSetup.Build(rows);
         DisplaySettingsRows.Build(rows);
         DisplayAndDataRows.Build(rows, page.Root);
+        page.GrowWith(() => rows.Height);
 
         var audio = scene.Get<AudioManager>();
         audio.seToggle = sound;

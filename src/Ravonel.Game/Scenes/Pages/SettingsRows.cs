@@ -39,6 +39,9 @@ public sealed class SettingsRows
 
     public Scene Scene => _scene;
 
+    /// <summary>How tall the rows asked for so far stand together.</summary>
+    public float Height => _height;
+
     /// <summary>A white rounded row under the ones before it; the caller fills it.</summary>
     public GameObject Row(string name, float height = RowHeight)
     {
