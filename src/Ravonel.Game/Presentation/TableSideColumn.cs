@@ -9,7 +9,10 @@ namespace Ravonel.Game.Presentation;
 /// Keeps a column of buttons against one long side of the table at any window shape: just outside the frame
 /// where the window leaves room, at the window's edge where it does not, and from just under that side's
 /// corner pocket downwards, never up into the top bar. The column is anchored at the canvas's top corner of
-/// its side; the buttons inside keep their own places in it, so their slides are not disturbed.
+/// its side; the buttons inside keep their own places in it, so their slides are not disturbed. Where the
+/// column has to stand on the frame, its buttons narrow (down to <see cref="minButtonWidth"/>) so they lie on
+/// the wooden rail only and leave the cushions and pockets in sight; where even that is too wide they keep
+/// their width, as narrowing would then cost legibility without clearing the cloth.
 /// </summary>
 public sealed class TableSideColumn : Component
 {
@@ -24,6 +27,13 @@ public sealed class TableSideColumn : Component
     /// <summary>The lowest the top bar and the fever gauge reach, in canvas units from the canvas's top.</summary>
     public float hudBottom;
 
+    /// <summary>How far the buttons stand in from the column's outer edge, in canvas units.</summary>
+    public float buttonInset;
+
+    /// <summary>The narrowest a button may become to keep off the cushion; 0 leaves the buttons' width alone.</summary>
+    public float minButtonWidth;
+
+    private float[]? _naturalWidths;
     private Vector2 _placedFor = new(float.NaN);
     private Vector2 _placedCanvas = new(float.NaN);
 
@@ -53,5 +63,23 @@ public sealed class TableSideColumn : Component
         var x = right ? MathF.Min(0f, edge.X + width - size.X) : MathF.Max(0f, edge.X - width);
         var y = MathF.Min(start.Y - size.Y, -hudBottom);
         rect.AnchoredPosition = new Vector2(x, y);
+        if (minButtonWidth > 0f)
+        {
+            var cushion = canvas.WorldToCanvas(camera, new Vector3(MathF.Sign(side) * TableGeometry.InnerFrameX, 0f, top)).X;
+            var buttonsEdge = right ? size.X + x - buttonInset : x + buttonInset;
+            KeepOffCushion(MathF.Abs(buttonsEdge - cushion));
+        }
+    }
+
+    private void KeepOffCushion(float room)
+    {
+        var children = Transform.Children;
+        _naturalWidths ??= [.. children.Select(c => ((RectTransform)c).SizeDelta.X)];
+        for (var i = 0; i < children.Count && i < _naturalWidths.Length; i++)
+        {
+            var button = (RectTransform)children[i];
+            var width = room >= minButtonWidth ? MathF.Min(room, _naturalWidths[i]) : _naturalWidths[i];
+            button.SizeDelta = button.SizeDelta with { X = width };
+        }
     }
 }

@@ -23,6 +23,9 @@ internal static class AdsSetup
     /// <summary>From the frame's outer top edge to the bottom of a corner pocket's mouth, in world units.</summary>
     private static readonly float CornerPocketDepth = TableGeometry.InnerFrameZ + TableGeometry.FrameWidth - TableGeometry.PocketInnerZ;
 
+    /// <summary>How far the advert buttons stand in from the window's edge when their column is flush with it.</summary>
+    private const float SideButtonInset = 6f;
+
     /// <summary>The three side buttons: colour and the analytics index each press sends.</summary>
     private static readonly (Color Colour, int Analytics)[] Sides =
     [
@@ -44,7 +47,7 @@ internal static class AdsSetup
         var canvasComponent = canvas.GameObject.GetComponent<Canvas>();
         // The advert buttons start under the right corner pocket; they park beyond the column's edge, which
         // hides them also where the column stands inside a wide window.
-        var advertColumn = Column(scene, side.Transform, canvasComponent, "Advert Column", true, CornerPocketDepth, new Vector2(208, Sides.Length * 192));
+        var advertColumn = Column(scene, side.Transform, canvasComponent, "Advert Column", true, CornerPocketDepth, new Vector2(202, Sides.Length * 192), SideButtonInset);
         advertColumn.RectTransform!.ClipChildren = true;
         var buttons = new List<(AdSideButton Side, Button Button)>();
         for (var id = 0; id < Sides.Length; id++)
@@ -53,7 +56,7 @@ internal static class AdsSetup
         }
         // The sharing routine lives on the managers: it must outlast the hiding of its own button.
         var share = managers.AddComponent<SSShare>();
-        var shareColumn = Column(scene, side.Transform, canvasComponent, "Share Column", false, CornerPocketDepth + 0.3f, new Vector2(184, 96));
+        var shareColumn = Column(scene, side.Transform, canvasComponent, "Share Column", false, CornerPocketDepth + 0.3f, new Vector2(184, 96), 12f);
         ShareButton(scene, shareColumn.Transform, share);
         if (scene.Find("Pocket Popups")?.GetComponent<PopupArea>() is { } popups)
         {
@@ -85,7 +88,8 @@ internal static class AdsSetup
     }
 
     /// <summary>A column standing against one long side of the table, its top this far (in world units) under the frame's top.</summary>
-    private static GameObject Column(Engine.Core.Scene scene, Transform parent, Canvas? canvas, string name, bool right, float belowFrameTop, Vector2 size)
+    private static GameObject Column(Engine.Core.Scene scene, Transform parent, Canvas? canvas, string name, bool right, float belowFrameTop, Vector2 size,
+        float buttonInset)
     {
         var go = Ui.Node(scene, name, parent);
         var corner = new Vector2(right ? 1f : 0f, 1f);
@@ -95,13 +99,14 @@ internal static class AdsSetup
         column.right = right;
         column.belowFrameTop = belowFrameTop;
         column.hudBottom = HudSetup.HudBottom + 12f;
+        (column.buttonInset, column.minButtonWidth) = (buttonInset, 150f);
         return go;
     }
 
     private static (AdSideButton, Button) SideButton(Engine.Core.Scene scene, Transform parent, int id, AnalyticsCustom analytics)
     {
         var go = Ui.Node(scene, $"Side Advert {id}", parent);
-        Ui.Place(go, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12, -id * 192), new Vector2(184, 180));
+        Ui.Place(go, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-SideButtonInset, -id * 192), new Vector2(184, 180));
         var (button, _) = Ui.Button(go, Sides[id].Colour);
         // While the boost runs its countdown must stay readable on the greyed button.
         button.DisabledContentColor = Color.White;
@@ -130,9 +135,10 @@ internal static class AdsSetup
                 rewarded.sceneEvent.Add(() => AdSideManager.Instance.SetAdSideDatetime());
                 break;
             case 1:
-                // The amount can run to nine characters at its large size, so the coin gives up room to the text.
-                Icon(scene, go.Transform, ArtNames.Coin, 60f, -8f);
-                var reward = Ui.FillText(scene, go.Transform, "Reward", "", 40, Color.White, left: 8, right: 8, top: 66, bottom: 6);
+                // The amount can run to nine characters at its large size, so the coin gives up room to the text;
+                // it stands right of the advert badge, which a centred coin would overlap.
+                Icon(scene, go.Transform, ArtNames.Coin, 60f, -8f, 1f);
+                var reward = Ui.FillText(scene, go.Transform, "Reward", "", 40, Color.White, left: 4, right: 4, top: 66, bottom: 6);
                 reward.OutlineColor = UiColors.Ink;
                 reward.OutlineWidth = 3f;
                 reward.MinFontSize = 8f;
@@ -283,10 +289,11 @@ internal static class AdsSetup
         return go;
     }
 
-    private static void Icon(Engine.Core.Scene scene, Transform parent, string sprite, float size = 84f, float top = -14f)
+    /// <summary>An icon at the top of a button: centred, or with <paramref name="across"/> 1 in its top right corner.</summary>
+    private static void Icon(Engine.Core.Scene scene, Transform parent, string sprite, float size = 84f, float top = -14f, float across = 0.5f)
     {
         var icon = Ui.Node(scene, "Icon", parent);
-        Ui.Place(icon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(size, size));
+        Ui.Place(icon, new Vector2(across, 1f), new Vector2(across, 1f), new Vector2(across == 1f ? -14f : 0f, top), new Vector2(size, size));
         Ui.Icon(icon, sprite);
     }
 

@@ -61,4 +61,34 @@ public class TableSideColumnTests
             Assert.True(rig.SideButton(id).RectTransform!.Rect.X >= column.Rect.X + column.Rect.Width, $"button {id} shows while parked");
         }
     }
+
+    // Where the window leaves less room beside the table than a button needs, the buttons may stand on the wooden
+    // rail but not on the cushion or a pocket, as long as that leaves them wide enough to read; where it cannot,
+    // they keep their full width.
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 1600, false)]
+    public void Side_buttons_standing_on_the_frame_narrow_to_the_rail_and_leave_the_cushion_and_pockets_in_sight(int width, int height, bool narrowed)
+    {
+        using var rig = AdsRig.Start();
+        rig.Game.Host.Resize(width, height);
+        rig.WaitForButtons();
+        var canvas = rig.SideButton(0).GetComponentInParent<Canvas>()!;
+        var cushion = canvas.WorldToCanvas(rig.Game.Scene.MainCamera!, new Vector3(TableGeometry.InnerFrameX, 0f, 0f)).X;
+
+        foreach (var id in new[] { 0, 1, 2 })
+        {
+            var button = rig.SideButton(id).RectTransform!.Rect;
+            if (narrowed)
+            {
+                Assert.True(button.X >= cushion, $"button {id} reaches {cushion - button.X} over the cushion");
+                Assert.InRange(button.Width, 150f, 184f);
+            }
+            else
+            {
+                Assert.Equal(184f, button.Width);
+            }
+        }
+    }
 }
