@@ -85,7 +85,8 @@ public static class ShopThumbnails
                 }
                 else if (disc < 0.4f)
                 {
-                    albedo = Color.FromHex("#E8362F");
+                    // The ring in a deeper shade of the skin: it frames the number without tinting the picture.
+                    albedo = Shade(albedo, 0.55f, 0f);
                 }
                 if (disc < (classic ? 0.46f : 0.3f))
                 {
@@ -105,7 +106,27 @@ public static class ShopThumbnails
                 image.SetPixel(x, y, lit.WithAlpha(coverage));
             }
         }
+        Number(image, centre - new Vector2(0f, 0.1f * radius), classic);
         return image;
+    }
+
+    /// <summary>
+    /// A number in the ball's white disc, as every ball on the table has: an empty disc in a red ring read as a
+    /// "no entry" sign. The classic skin shows ball 1, the others an 8.
+    /// </summary>
+    private static void Number(PixelImage image, Vector2 disc, bool classic)
+    {
+        var painter = new Painter(image);
+        var ink = new Color(0.13f, 0.12f, 0.14f);
+        if (classic)
+        {
+            painter.DrawLine(disc.X + 1f, disc.Y - 10f, disc.X + 1f, disc.Y + 10f, 3.4f, ink);
+            painter.DrawLine(disc.X + 1f, disc.Y - 10f, disc.X - 5f, disc.Y - 5f, 3f, ink);
+            painter.DrawLine(disc.X - 4.5f, disc.Y + 10f, disc.X + 6.5f, disc.Y + 10f, 2.8f, ink);
+            return;
+        }
+        painter.StrokeCircle(disc.X, disc.Y - 4.4f, 3.6f, 2.4f, ink);
+        painter.StrokeCircle(disc.X, disc.Y + 4.2f, 4.4f, 2.4f, ink);
     }
 
     private static PixelImage Felt(Material felt, Material cushion)

@@ -82,6 +82,36 @@ public class ShopThumbnailsTests
             woods.OrderBy(w => Light(Mean(Picture(w)))).Select(w => w.key));
     }
 
+    // A ball's white disc must carry a number, as on the table: an empty white disc in a coloured ring reads as a
+    // "no entry" sign in the grid.
+    [Fact]
+    public void Every_ball_picture_shows_a_number_in_its_disc()
+    {
+        var balls = Items.list.Where(i => i.shopType == ShopType.Ball).ToList();
+        Assert.NotEmpty(balls);
+        foreach (var ball in balls)
+        {
+            var image = Picture(ball);
+            var radius = ShopThumbnails.Size * 0.44f;
+            var (cx, cy) = (ShopThumbnails.Size / 2f, ShopThumbnails.Size / 2f - 0.1f * radius);
+            int inside = 0, ink = 0;
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    if (MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy)) > 0.22f * radius)
+                    {
+                        continue;
+                    }
+                    inside++;
+                    var c = image.GetPixel(x, y);
+                    ink += c.R + c.G + c.B < 1f ? 1 : 0;
+                }
+            }
+            Assert.True(ink > inside / 10, $"{ball.key}: {ink} of {inside} pixels of its disc are ink");
+        }
+    }
+
     private static readonly PixelImage Plain = White();
 
     private static PixelImage White()
