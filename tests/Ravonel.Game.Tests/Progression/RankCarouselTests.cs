@@ -42,6 +42,29 @@ public class RankCarouselTests
         Assert.False(next.button!.Interactable);
     }
 
+    // The hint on the ranks above names a rule; it is a warning only where the rack is what keeps the next rank
+    // out of reach.
+    [Theory]
+    [InlineData(40, 3, true)]
+    [InlineData(45, 3, false)]
+    [InlineData(40, 4, false)]
+    [InlineData(45, 4, false)]
+    public void The_fill_the_rack_hint_is_red_only_on_the_next_rank_while_the_rack_is_short(int balls, int rank, bool red)
+    {
+        var store = new MemorySaveStore();
+        store.SaveInt(SaveKeys.RankLevel, 2);
+        using var game = GameFixture.Start(store, language: "en", options: new GameOptions { Page = "ranks" });
+        BallCountManager.Instance.ballCount = balls;
+        game.Host.Step(3);
+        Press(game, Key.Right);
+        game.Host.Step(2);
+
+        var hint = CellButton(game, rank).warningText!;
+        Assert.True(hint.ActiveSelf);
+        var colour = hint.GetComponent<Label>()!.Color;
+        Assert.Equal(red, colour.R > colour.G + 0.3f);
+    }
+
     [Fact]
     public void Every_card_the_arrows_reach_comes_to_rest_in_the_middle_of_the_carousel_the_last_one_too()
     {

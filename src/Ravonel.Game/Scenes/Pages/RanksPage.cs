@@ -12,6 +12,8 @@ namespace Ravonel.Game.Scenes.Pages;
 /// <summary>The ranks page: the carousel of every rank with a step button on either side.</summary>
 internal static class RanksPage
 {
+    private static readonly Color WarningRed = new(0.85f, 0.3f, 0.2f);
+
     public static void Build(PageBody page)
     {
         var (scene, body) = (page.Scene, page.Body);
@@ -73,7 +75,7 @@ internal static class RanksPage
 
         var warning = Ui.Node(scene, "Warning", card.Transform);
         Ui.Place(warning, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(700, 100));
-        var warningLabel = Ui.Text(warning, "", 36, new Color(0.85f, 0.3f, 0.2f));
+        var warningLabel = Ui.Text(warning, "", 36, WarningRed);
         warningLabel.Wrap = true;
         warning.AddComponent<StringLanguage>().strings =
             ["ボールを上限まで増やすとランクアップできます\n（ボール数・レベル・ポイントはリセット）", "Fill the rack to rank up\n(balls, level and points start over)"];
@@ -92,5 +94,7 @@ internal static class RanksPage
         rankButton.warningText = warning;
         button.OnClick.Add(rankButton.OnClick);
         view.rankButton = rankButton;
+        var tint = warning.AddComponent<RankHintTint>();
+        (tint.rankButton, tint.label, tint.warningColor, tint.quietColor) = (rankButton, warningLabel, WarningRed, UiColors.InkSoft);
     }
 }
