@@ -53,7 +53,7 @@ internal sealed class InputFeeder : IDisposable
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {
-            input.Wheel(wheel);
+            input.Wheel(wheel, position);
         }
         _pressed.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())

@@ -22,6 +22,13 @@ public sealed class InputState
     /// <summary>Wheel movement this frame, positive away from the user.</summary>
     public float WheelDelta { get; private set; }
 
+    /// <summary>
+    /// Where the pointer stood when the wheel last turned this frame. A mouse turns its wheel hovering, and a
+    /// hovering pointer sends no moves (they are sent only while held, as a finger would), so the wheel brings
+    /// its own position.
+    /// </summary>
+    public Vector2 WheelPosition { get; private set; }
+
     /// <summary>Pointer events of this frame, in order; the interface routes them.</summary>
     public IReadOnlyList<PointerEvent> Events => _events;
 
@@ -56,7 +63,15 @@ public sealed class InputState
         _events.Add(new PointerEvent(PointerEventKind.Up, position));
     }
 
-    public void Wheel(float delta) => WheelDelta += delta;
+    /// <summary>The wheel turned where the pointer last pressed or moved.</summary>
+    public void Wheel(float delta) => Wheel(delta, PointerPosition);
+
+    /// <summary>The wheel turned with the pointer at <paramref name="position"/>.</summary>
+    public void Wheel(float delta, Vector2 position)
+    {
+        WheelDelta += delta;
+        WheelPosition = position;
+    }
 
     public void KeyDown(Key key)
     {

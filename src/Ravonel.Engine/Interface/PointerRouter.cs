@@ -52,7 +52,7 @@ internal sealed class PointerRouter(InterfaceSystem ui)
         }
         if (input.WheelDelta != 0f)
         {
-            Wheel(input.PointerPosition, input.WheelDelta);
+            Wheel(input.WheelPosition, input.WheelDelta);
         }
     }
 

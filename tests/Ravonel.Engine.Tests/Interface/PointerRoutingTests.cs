@@ -262,6 +262,25 @@ public class PointerRoutingTests
         Assert.Equal(400f, content.AnchoredPosition.Y, 1);
     }
 
+    // A mouse turns its wheel while hovering, which moves no pointer: the wheel's own place picks the area, not
+    // where the last press was.
+    [Fact]
+    public void A_wheel_turned_hovering_over_an_area_scrolls_it_wherever_the_last_press_was()
+    {
+        var ui = UiScene.Create();
+        var (scroll, content) = VerticalScroll(ui, contentHeight: 1400);
+        ui.Start();
+        ui.Host.Tap(new Vector2(5, 5));
+
+        ui.Scene.Input.Wheel(-2, ui.Screen(new(540, 960)));
+        ui.Host.Step();
+        Assert.Equal(2 * scroll.WheelSensitivity, content.AnchoredPosition.Y, 1);
+
+        ui.Scene.Input.Wheel(2, new Vector2(5, 5));
+        ui.Host.Step();
+        Assert.Equal(2 * scroll.WheelSensitivity, content.AnchoredPosition.Y, 1);
+    }
+
     /// <summary>A 1000-high viewport in the middle of the canvas with a content of the given height at its top.</summary>
     private static (ScrollRect Scroll, Engine.Interface.RectTransform Content) VerticalScroll(UiScene ui, float contentHeight)
     {
