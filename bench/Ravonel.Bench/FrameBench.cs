@@ -25,8 +25,8 @@ internal static class FrameBench
     {
         Console.WriteLine(Invariant($"Ravonel frame benchmark: {options.Minutes:0.##} minutes of game time per case after {WarmUpFrames} warm-up frames, 60 frames a second, disk store"));
         Console.WriteLine();
-        Console.WriteLine("| balls | start-up ms | median ms | p99 ms | worst ms | bytes/frame | frames allocating | memory start MB | memory end MB | Jitter steps per frame: median / p99 / most |");
-        Console.WriteLine("|------:|------------:|----------:|-------:|---------:|------------:|------------------:|----------------:|--------------:|--------------------------------------------:|");
+        Console.WriteLine("| balls | start-up ms | median ms | p99 ms | worst ms | bytes/frame | frames allocating | memory start MB | memory end MB | Jitter steps per frame: median / p99 / most | simulated time given up |");
+        Console.WriteLine("|------:|------------:|----------:|-------:|---------:|------------:|------------------:|----------------:|--------------:|--------------------------------------------:|------------------------:|");
         var results = new List<FrameResult>();
         foreach (var balls in BallCounts)
         {
@@ -34,7 +34,7 @@ internal static class FrameBench
             results.Add(result);
             var c = result.Costs;
             Console.WriteLine(Invariant(
-                $"| {balls,5} | {result.StartupMs,11:0.0} | {c.MedianMs,9:0.###} | {c.P99Ms,6:0.###} | {c.WorstMs,8:0.###} | {result.BytesPerFrame,11:0.#} | {result.AllocatingFramesPercent,16:0.##}% | {result.MemoryStartMb,15:0.00} | {result.MemoryEndMb,13:0.00} | {result.Steps.Median,13} / {result.Steps.P99,3} / {result.Steps.Most,3}{"",20} |"));
+                $"| {balls,5} | {result.StartupMs,11:0.0} | {c.MedianMs,9:0.###} | {c.P99Ms,6:0.###} | {c.WorstMs,8:0.###} | {result.BytesPerFrame,11:0.#} | {result.AllocatingFramesPercent,16:0.##}% | {result.MemoryStartMb,15:0.00} | {result.MemoryEndMb,13:0.00} | {result.Steps.Median,13} / {result.Steps.P99,3} / {result.Steps.Most,3}{"",20} | {result.GivenUpMs,17:0.#} ms in all |"));
         }
         Console.WriteLine();
         PrintBreakdown(results);
@@ -68,6 +68,7 @@ internal static class FrameBench
             var memoryStart = GC.GetTotalMemory(forceFullCollection: true);
             var allocatedStart = GC.GetAllocatedBytesForCurrentThread();
             var allThreadsStart = GC.GetTotalAllocatedBytes(precise: true);
+            var givenUpStart = scene.Physics.DroppedSeconds;
             for (var i = 0; i < frames; i++)
             {
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -84,10 +85,11 @@ internal static class FrameBench
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
             var allThreads = GC.GetTotalAllocatedBytes(precise: true) - allThreadsStart;
             var memoryEnd = GC.GetTotalMemory(forceFullCollection: true);
+            var givenUp = (scene.Physics.DroppedSeconds - givenUpStart) * 1000.0;
             scene.Profile = null;
             scene.NotifyQuit();
             scene.Dispose();
-            return new FrameResult(balls, startup, FrameCosts.Of(costs), (double)allocated / frames, (double)allThreads / frames, 100.0 * allocating / frames, JitterSteps.Of(jitterSteps),
+            return new FrameResult(balls, startup, FrameCosts.Of(costs), (double)allocated / frames, (double)allThreads / frames, 100.0 * allocating / frames, JitterSteps.Of(jitterSteps), givenUp,
                 memoryStart / 1048576.0, memoryEnd / 1048576.0, profile);
         }
         finally

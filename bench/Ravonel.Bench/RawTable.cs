@@ -20,13 +20,12 @@ internal sealed class RawTable : IDisposable, IFixedStepRunner
     private readonly float _maxTravel;
     private readonly int _parallelFrom;
     private readonly int _maxSteps;
-    private readonly int _stepsPerFrame;
+    private readonly float _workPerFixedStep;
     private readonly int _maxDeferred;
     private readonly List<(RigidBody Body, float Linear, float Angular)> _moving = [];
     private readonly Dictionary<GameObject, RigidBody> _byObject = [];
     private readonly List<(RigidBody Body, Vector3 Change)> _pushes = [];
     private readonly StepPacer _pacer = new();
-    private float _fastestAwake;
     private float _simulationStep;
 
     private RawTable(Scene scene)
@@ -36,7 +35,7 @@ internal sealed class RawTable : IDisposable, IFixedStepRunner
         _maxTravel = scene.Physics.MaxTravelPerSubstep;
         _parallelFrom = scene.Physics.ParallelFromAwakeBodies;
         _maxSteps = scene.Physics.MaxStepsPerFrame;
-        _stepsPerFrame = scene.Physics.SimulationStepsPerFrame;
+        _workPerFixedStep = scene.Physics.SimulationWorkPerFixedStep;
         _maxDeferred = scene.Physics.MaxDeferredSteps;
         var triggers = new HashSet<RigidBody>();
         _world = new World
@@ -105,15 +104,11 @@ internal sealed class RawTable : IDisposable, IFixedStepRunner
 
     /// <summary>Runs the fixed steps that fit into a frame.</summary>
     public void Frame(float deltaTime) =>
-        _pacer.Frame(deltaTime, _fixedStep, _maxSteps, _stepsPerFrame, _maxDeferred, this);
+        _pacer.Frame(deltaTime, _fixedStep, _maxSteps, _workPerFixedStep, _maxDeferred, this);
 
     public void Dispose() => _world.Dispose();
 
-    public int NextSubsteps(float step) => StepPacer.Substeps(_fastestAwake, step, _maxTravel);
-
-    public int RunFixedStep(float step) => Step();
-
-    private int Step()
+    public int BeginFixedStep(float step)
     {
         var fastest = 0f;
         foreach (var (body, change) in _pushes)
@@ -130,34 +125,40 @@ internal sealed class RawTable : IDisposable, IFixedStepRunner
                 fastest = Math.Max(fastest, body.Velocity.ToWorldLength().Length());
             }
         }
-        var substeps = StepPacer.Substeps(fastest, _fixedStep, _maxTravel);
-        var step = _fixedStep / substeps;
-        if (step != _simulationStep)
+        var substeps = StepPacer.Substeps(fastest, step, _maxTravel);
+        var simulationStep = step / substeps;
+        if (simulationStep != _simulationStep)
         {
-            _simulationStep = step;
+            _simulationStep = simulationStep;
             foreach (var (body, linear, angular) in _moving)
             {
-                body.Damping = (StepFactor(linear, step), StepFactor(angular, step));
-            }
-        }
-        var parallel = _world.RigidBodies.Active.Length >= _parallelFrom && JitterWorkers.Threads > 1;
-        using (JitterWorkers.Stepping())
-        {
-            for (var i = 0; i < substeps; i++)
-            {
-                _world.Step(step, parallel);
-            }
-        }
-        // The layer learns this while writing the bodies back; the pacer needs it to judge the next step.
-        _fastestAwake = 0f;
-        foreach (var body in _world.RigidBodies.Active)
-        {
-            if (body.MotionType != MotionType.Static)
-            {
-                _fastestAwake = Math.Max(_fastestAwake, body.Velocity.ToWorldLength().Length());
+                body.Damping = (StepFactor(linear, simulationStep), StepFactor(angular, simulationStep));
             }
         }
         return substeps;
+    }
+
+    public int SimulationStepWork => AwakeCount;
+
+    public void RunSimulationSteps(int count)
+    {
+        var parallel = _world.RigidBodies.Active.Length >= _parallelFrom && JitterWorkers.Threads > 1;
+        using (JitterWorkers.Stepping())
+        {
+            for (var i = 0; i < count; i++)
+            {
+                _world.Step(_simulationStep, parallel);
+            }
+        }
+    }
+
+    // A bare world has no transforms to write back and no notices to send.
+    public void EndFixedStep()
+    {
+    }
+
+    public void PauseFixedStep()
+    {
     }
 
     private RigidBody Add(Collider collider, Rigidbody? rigidbody)

@@ -1,11 +1,23 @@
 namespace Ravonel.Engine.Physics;
 
-/// <summary>What <see cref="StepPacer"/> steps: a world that runs fixed steps and knows how many Jitter steps the next would take.</summary>
+/// <summary>
+/// What <see cref="StepPacer"/> steps: a world that runs fixed steps, each cut into Jitter steps that may be spread
+/// over more than one frame.
+/// </summary>
 internal interface IFixedStepRunner
 {
-    /// <summary>Jitter steps the next fixed step would take, judged from the bodies as they move now.</summary>
-    int NextSubsteps(float step);
+    /// <summary>Starts a fixed step (applies what waits for it); answers the Jitter steps it is cut into.</summary>
+    int BeginFixedStep(float step);
 
-    /// <summary>Runs one fixed step; answers the Jitter steps it took.</summary>
-    int RunFixedStep(float step);
+    /// <summary>What a Jitter step costs now: the bodies awake.</summary>
+    int SimulationStepWork { get; }
+
+    /// <summary>Runs the next Jitter steps of the fixed step under way.</summary>
+    void RunSimulationSteps(int count);
+
+    /// <summary>The fixed step under way has run all its Jitter steps.</summary>
+    void EndFixedStep();
+
+    /// <summary>A frame ends with a fixed step still under way: show where the bodies are so far.</summary>
+    void PauseFixedStep();
 }

@@ -45,7 +45,7 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
     private bool _rayHitsTriggers;
     private Transform? _writingBack;
     private int _substep;
-    private float _fastestAwake;
+    private bool _resuming;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -70,7 +70,7 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
         }
     }
 
-    /// <summary>Fixed steps one frame may run; time beyond them is dropped so a slow frame cannot snowball.</summary>
+    /// <summary>Fixed steps one frame may begin.</summary>
     public int MaxStepsPerFrame
     {
         get;
@@ -78,32 +78,38 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
     } = 5;
 
     /// <summary>
-    /// Jitter steps one frame runs before it leaves a further fixed step to the next frame; a fixed step that
-    /// would cross it waits, unless <see cref="MaxDeferredSteps"/> are already waiting. The first fixed step of a
-    /// frame always runs.
+    /// Work the frames may spend on the simulation for every fixed step of time that passes, counted in awake bodies
+    /// carried through a Jitter step (what a step costs grows with them). What a frame cannot fit (the rest of a fixed
+    /// step under way, the fixed steps after it) waits for the next frames. A calm table needs one Jitter step per
+    /// fixed step, a hard shot up to <see cref="MaxSubsteps"/>; 750 lets a frame at 60 a second run five Jitter steps
+    /// of a full table of 250 balls, and all that a small rack ever needs.
     /// </summary>
-    public int SimulationStepsPerFrame
+    public float SimulationWorkPerFixedStep
     {
         get;
-        set => field = Math.Max(1, value);
-    } = MaxSubsteps;
+        set => field = float.IsFinite(value) ? Math.Max(1f, value) : field;
+    } = 750f;
 
     /// <summary>
-    /// Fixed steps that may wait for a later frame; beyond them, a frame runs what it must. A hard shot keeps the
-    /// table busy for a few frames; six steps (60 ms at 100 a second) see most of them through, and the frames
-    /// after catch up a third of a step each.
+    /// Fixed steps' worth of time the simulation may fall behind the clock while a hard shot needs more Jitter steps
+    /// than the frames run; beyond it the balls move slower than the clock instead. A hard shot's fastest moments
+    /// last a few fixed steps, so eight (80 ms at 100 a second) see nearly all of them through, and calm frames
+    /// catch up.
     /// </summary>
     public int MaxDeferredSteps
     {
         get;
-        set => field = Math.Max(0, value);
-    } = MaxSubsteps;
+        set => field = Math.Max(1, value);
+    } = 8;
 
     /// <summary>Fixed steps run since the scene began.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>Jitter steps run since the scene began: fixed steps and their substeps.</summary>
     internal long SimulationStepCount { get; private set; }
+
+    /// <summary>Simulated seconds given up since the scene began, because more was owed than the frames may carry.</summary>
+    internal double DroppedSeconds => _pacer.Dropped;
 
     /// <summary>Jitter steps run on the worker threads too.</summary>
     internal long ParallelStepCount { get; private set; }
@@ -203,12 +209,8 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
         {
             return;
         }
-        _pacer.Frame(deltaTime, step, MaxStepsPerFrame, SimulationStepsPerFrame, MaxDeferredSteps, this);
+        _pacer.Frame(deltaTime, step, MaxStepsPerFrame, SimulationWorkPerFixedStep, MaxDeferredSteps, this);
     }
-
-    int IFixedStepRunner.NextSubsteps(float step) => StepPacer.Substeps(_fastestAwake, step, MaxTravelPerSubstep);
-
-    int IFixedStepRunner.RunFixedStep(float step) => Step(step);
 
     /// <summary>Notes that an object's colliders or body changed; the world catches up before the next step.</summary>
     internal void MarkDirty(GameObject go)
@@ -276,38 +278,66 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
         }
     }
 
-    /// <summary>Runs one fixed step; answers the Jitter steps it took.</summary>
-    private int Step(float step)
+    /// <summary>Starts a fixed step: re-places moved bodies, applies forces and cuts the step for the fastest body.</summary>
+    int IFixedStepRunner.BeginFixedStep(float step)
     {
         StepCount++;
         var fastest = PrepareStep(step);
+        _substep = 0;
+        _resuming = false;
         if (_world is null)
         {
             return 0;
         }
         var substeps = StepPacer.Substeps(fastest, step, MaxTravelPerSubstep);
         SetSimulationStep(step / substeps);
+        return substeps;
+    }
+
+    int IFixedStepRunner.SimulationStepWork => AwakeBodyCount;
+
+    void IFixedStepRunner.RunSimulationSteps(int count)
+    {
+        if (_resuming)
+        {
+            // The frames between may have moved or switched objects; the rest of the step starts from there.
+            _resuming = false;
+            SyncTransforms();
+        }
+        if (_world is null)
+        {
+            return;
+        }
         var profile = Scene.Profile;
         profile?.BeginSimulation();
         var parallel = _world.RigidBodies.Active.Length >= ParallelFromAwakeBodies && JitterWorkers.Threads > 1;
-        SimulationStepCount += substeps;
+        SimulationStepCount += count;
         if (parallel)
         {
-            ParallelStepCount += substeps;
+            ParallelStepCount += count;
         }
         using (JitterWorkers.Stepping())
         {
-            for (_substep = 0; _substep < substeps; _substep++)
+            for (var i = 0; i < count; i++, _substep++)
             {
                 _world.Step(SimulationStep, parallel);
             }
         }
         profile?.EndSimulation();
+    }
+
+    void IFixedStepRunner.EndFixedStep()
+    {
         WriteBack();
         _triggers.EndStep(_entered);
         DispatchContacts();
         DispatchTriggers();
-        return substeps;
+    }
+
+    void IFixedStepRunner.PauseFixedStep()
+    {
+        WriteBack();
+        _resuming = true;
     }
 
     /// <summary>Teleports moved bodies, applies pending forces and returns the speed of the fastest awake body.</summary>
@@ -417,16 +447,13 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
         {
             return;
         }
-        var fastest = 0f;
         foreach (var jitter in _world.RigidBodies.Active)
         {
             if (jitter.Tag is PhysicsBody { IsDynamic: true } body)
             {
                 WriteTransform(body);
-                fastest = Math.Max(fastest, jitter.Velocity.ToWorldLength().Length());
             }
         }
-        _fastestAwake = fastest;
     }
 
     /// <summary>Moves the transform to the simulated pose without reporting the body as moved by code.</summary>

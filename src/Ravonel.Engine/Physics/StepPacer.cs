@@ -1,48 +1,89 @@
 namespace Ravonel.Engine.Physics;
 
 /// <summary>
-/// Turns frame time into fixed steps: as many as fit, at most <c>maxSteps</c> a frame (time beyond is dropped, so
-/// a slow machine cannot snowball), and a further step only while the frame's Jitter steps stay within
-/// <c>stepsPerFrame</c>. A hard shot cuts every fixed step into many, and two of those in one frame make the longest
-/// frames of play; the second waits for the next frame instead, which has room (a frame averages under two fixed
-/// steps). The steps themselves are the same, only a few milliseconds later. Once <c>maxDeferred</c> steps wait,
-/// frames run what they must. The physics layer and the bench's bare Jitter table step through this one rule.
+/// Turns frame time into fixed steps and spreads their Jitter steps over the frames. A hard shot cuts every fixed
+/// step into many Jitter steps, which would make the longest frames of play; instead a frame spends at most its share
+/// of work (<c>workPerFixedStep</c> for every fixed step of time the frame lasted, a Jitter step costing the bodies
+/// awake in it) and leaves the rest, of the step under way or of the steps after it, to the next frames, which have
+/// room: on a calm table a fixed step needs one Jitter step. The steps themselves are the same; only the frames they
+/// end in move. While more is owed than <c>maxDeferred</c> fixed steps,
+/// the excess is dropped: the balls move slower than the clock for a moment rather than a frame running long, and a
+/// slow machine cannot snowball. The physics layer and the bench's bare Jitter table step through this one rule.
 /// </summary>
 internal sealed class StepPacer
 {
     private float _accumulator;
-    private bool _catchingUp;
+    private int _remaining;
+    private int _cut;
+
+    /// <summary>Simulated time given up so far because too much was owed.</summary>
+    public double Dropped { get; private set; }
 
     /// <summary>Jitter steps a fixed step of this length takes when its fastest body moves at this speed.</summary>
     public static int Substeps(float speed, float step, float maxTravel) =>
         Math.Clamp((int)MathF.Ceiling(speed * step / maxTravel), 1, PhysicsWorld.MaxSubsteps);
 
-    /// <summary>Runs this frame's fixed steps through <paramref name="runner"/>.</summary>
-    public void Frame<TRunner>(float deltaTime, float step, int maxSteps, int stepsPerFrame, int maxDeferred, TRunner runner)
+    /// <summary>Work a frame of this length may spend, in awake bodies carried through a Jitter step.</summary>
+    public static float FrameBudget(float deltaTime, float step, float workPerFixedStep) => workPerFixedStep * deltaTime / step;
+
+    /// <summary>Runs this frame's share of the simulation through <paramref name="runner"/>.</summary>
+    public void Frame<TRunner>(float deltaTime, float step, int maxSteps, float workPerFixedStep, int maxDeferred, TRunner runner)
         where TRunner : IFixedStepRunner
     {
         _accumulator += deltaTime;
-        var steps = 0;
-        var simulated = 0;
-        while (_accumulator >= step && steps < maxSteps)
+        var excess = _accumulator + RemainingTime(step) - step * Math.Max(1, maxDeferred);
+        if (excess > 0f)
         {
-            if (steps > 0 && simulated + runner.NextSubsteps(step) > stepsPerFrame && _accumulator < step * maxDeferred)
+            _accumulator -= excess;
+            Dropped += excess;
+        }
+        var budget = FrameBudget(deltaTime, step, workPerFixedStep);
+        var begun = 0;
+        var ran = 0;
+        var spent = 0f;
+        while (true)
+        {
+            if (_remaining == 0)
             {
-                _catchingUp = true;
-                return;
+                if (_accumulator < step || begun >= maxSteps)
+                {
+                    break;
+                }
+                _accumulator -= step;
+                begun++;
+                _cut = _remaining = runner.BeginFixedStep(step);
+                if (_remaining == 0)
+                {
+                    runner.EndFixedStep();
+                    continue;
+                }
             }
-            _accumulator -= step;
-            simulated += runner.RunFixedStep(step);
-            steps++;
+            // A frame always moves the simulation on by one Jitter step at least.
+            var cost = Math.Max(1, runner.SimulationStepWork);
+            var count = Math.Min(_remaining, (int)((budget - spent) / cost));
+            if (ran == 0)
+            {
+                count = Math.Max(count, 1);
+            }
+            if (count <= 0)
+            {
+                break;
+            }
+            runner.RunSimulationSteps(count);
+            ran += count;
+            spent += count * cost;
+            _remaining -= count;
+            if (_remaining == 0)
+            {
+                runner.EndFixedStep();
+            }
         }
-        if (_accumulator >= step)
+        if (_remaining > 0 && ran > 0)
         {
-            // Steps left waiting for a hard shot are still owed, and kept; other time beyond the frame's steps goes.
-            _accumulator = _catchingUp ? Math.Min(_accumulator, step * maxDeferred) : _accumulator % step;
-        }
-        else
-        {
-            _catchingUp = false;
+            runner.PauseFixedStep();
         }
     }
+
+    /// <summary>Simulated time left of the fixed step under way.</summary>
+    private float RemainingTime(float step) => _remaining > 0 ? step * _remaining / _cut : 0f;
 }
