@@ -3,6 +3,7 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Interface;
 using Ravonel.Engine.Logging;
 using Ravonel.Engine.Saving;
+using Ravonel.Game.Ads;
 using Ravonel.Game.Presentation;
 
 namespace Ravonel.Game.Core;
@@ -23,7 +24,12 @@ public sealed class SaveTransfer : Component
     private (string Ja, string En) _message =
         ("セーブの書き出し、またはクリップボードのセーブの読み込み", "Export your save, or import the one on the clipboard");
 
+    /// <summary>The last outcome, its path whole (the label may show it broken into lines).</summary>
     public (string Ja, string En) Message => _message;
+
+    private const int PathLineLength = 56;
+
+    private (string Ja, string En)? _shown;
 
     public void Export()
     {
@@ -49,15 +55,21 @@ public sealed class SaveTransfer : Component
             }
         }
         var copied = platform.Clipboard?.SetText(Encoding.UTF8.GetString(document)) ?? false;
-        _message = (written, copied) switch
-        {
-            ({ } p, true) => ($"{p} に書き出し、クリップボードにもコピーしました", $"Saved to {p} and copied to the clipboard"),
-            ({ } p, false) => ($"{p} に書き出しました", $"Saved to {p}"),
-            (null, true) => ("クリップボードにコピーしました", "Copied to the clipboard"),
-            _ => ("書き出せませんでした", "The save could not be exported"),
-        };
-        Log.Info($"export: {_message.En}");
+        var shown = written is null ? null : ShareNotice.Shorten(written);
+        _message = Exported(shown, copied);
+        // The path on lines of its own, broken after its separators: it has no spaces to wrap at, and inside a
+        // sentence it would shrink the whole message to a smudge.
+        _shown = Exported(shown is null ? null : PrivacyPolicyButton.BreakAtSeparators(shown, PathLineLength), copied);
+        Log.Info($"export: {_message.En.Replace('\n', ' ')}");
     }
+
+    private static (string Ja, string En) Exported(string? path, bool copied) => (path, copied) switch
+    {
+        ({ } p, true) => ($"書き出し、クリップボードにもコピーしました：\n{p}", $"Saved, and copied to the clipboard:\n{p}"),
+        ({ } p, false) => ($"書き出しました：\n{p}", $"Saved to\n{p}"),
+        (null, true) => ("クリップボードにコピーしました", "Copied to the clipboard"),
+        _ => ("書き出せませんでした", "The save could not be exported"),
+    };
 
     public void Import()
     {
@@ -85,7 +97,7 @@ public sealed class SaveTransfer : Component
                 Log.Warn($"import: refused at the last step ({detail}); the save is unchanged");
             }
         });
-        _message = ("読み込みました", "Imported");
+        (_message, _shown) = (("読み込みました", "Imported"), null);
         Log.Info("import: the clipboard's save is taken; the game starts again on it");
     }
 
@@ -93,7 +105,8 @@ public sealed class SaveTransfer : Component
     {
         if (messageText is not null)
         {
-            messageText.Text = LanguageSetting.Instance.isJapanese ? _message.Ja : _message.En;
+            var (ja, en) = _shown ?? _message;
+            messageText.Text = LanguageSetting.Instance.isJapanese ? ja : en;
         }
     }
 
@@ -102,7 +115,7 @@ public sealed class SaveTransfer : Component
 
     private void Refuse(string ja, string en, string reason)
     {
-        _message = (ja, en);
+        (_message, _shown) = ((ja, en), null);
         Log.Warn($"import: refused ({reason}); the save is unchanged");
     }
 }

@@ -3,6 +3,7 @@ using Ravonel.Engine.Core;
 using Ravonel.Engine.Saving;
 using Ravonel.Engine.Services;
 using Ravonel.Game.Core;
+using Ravonel.Game.Presentation;
 using Ravonel.Game.Shop;
 using Ravonel.TestSupport;
 
@@ -68,6 +69,25 @@ public class SaveTransferTests
         using var next = rig.Game.Reload();
         Assert.Equal(12_345, IdleManager.Instance.totalPoint);
         Assert.Equal(7, GemManager.Instance.GemCount);
+    }
+
+    // The path has no spaces to wrap at: inside a sentence it shrank the whole line to a smudge.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_export_message_shows_the_whole_path_readably_under_the_buttons(string language)
+    {
+        using var rig = new Rig(new MemorySaveStore());
+        LanguageSetting.Instance.ChangeLanguage(language == "ja");
+        rig.Game.Scene.Find("Footer")!.GetComponent<FooterMenu>()!.Open(Ravonel.Game.Scenes.Pages.GamePages.IndexOf("settings"));
+        rig.Transfer.Export();
+        rig.Game.Host.Step(2);
+
+        var label = rig.Transfer.messageText!;
+        var exported = Assert.Single(Directory.GetFiles(Path.Combine(rig.Documents.Path, SaveTransfer.FolderName)));
+        Assert.Contains(exported, label.Text.Replace("\n", ""));
+        Assert.False(label.Layout.Overflows);
+        Assert.All(label.Layout.Runs, r => Assert.True(r.Size >= 22f, $"'{r.Text}' at {r.Size}"));
     }
 
     public static TheoryData<string, string> Refused => new()

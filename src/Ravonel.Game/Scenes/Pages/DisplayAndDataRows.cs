@@ -37,8 +37,9 @@ internal static class DisplayAndDataRows
         rows.RowButton(saves, "書き出し", "Export", UiColors.Blue, SEType.Enter, -290f, 30f).OnClick.Add(transfer.Export);
         rows.RowButton(saves, "読み込み", "Import", UiColors.Buy, SEType.Enter, -30f, 30f).OnClick.Add(transfer.Import);
         var message = Ui.Node(scene, "Message", saves.Transform);
-        Ui.Place(message, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(940, 60));
+        Ui.Place(message, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(960, 76));
         transfer.messageText = Ui.Text(message, "", 32, UiColors.InkSoft);
+        transfer.messageText.Wrap = true;
 
         var restart = rows.ButtonRow("Restart", "ゲームを再起動", "Restart the game", "再起動", "Restart", UiColors.Buy);
         restart.OnClick.Add(restart.GameObject.AddComponent<LoadScene>().PushButton);
