@@ -175,8 +175,9 @@ internal static class AdsSetup
     private static ShareNotice Notice(Engine.Core.Scene scene, Transform canvas)
     {
         var go = Ui.Node(scene, "Share Notice", canvas);
-        Ui.Place(go, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, PageSetup.FooterHeight + 40), new Vector2(960, 230));
-        Ui.Panel(go, UiColors.HudBack, ArtNames.PanelShadow).RaycastTarget = false;
+        // Solid, and tall enough for five lines: it often shows over a page, whose rows must not read through it.
+        Ui.Place(go, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, PageSetup.FooterHeight + 40), new Vector2(960, 290));
+        Ui.Panel(go, UiColors.HudBar, ArtNames.PanelShadow).RaycastTarget = false;
         var label = Ui.FillText(scene, go.Transform, "Text", "", 38, Color.White, left: 30, right: 30, top: 20, bottom: 20);
         label.Wrap = true;
         var notice = go.AddComponent<ShareNotice>();

@@ -14,7 +14,6 @@ public static class UiColors
     public static readonly Color Claim = Color.FromHex("#3CC46B");
     public static readonly Color Blue = Color.FromHex("#3E8EF7");
     public static readonly Color Dim = new(0.05f, 0.03f, 0.08f, 0.55f);
-    public static readonly Color HudBack = new(0.16f, 0.10f, 0.22f, 0.78f);
 
     /// <summary>
     /// The top bar and the fever gauge are solid (their old see-through shades laid over the backdrop), so the

@@ -92,6 +92,27 @@ public class OutreachTests
         Assert.False(notice.ActiveSelf);
     }
 
+    // The notice shows over the settings page: its rows must not read through it, and its longest message, the
+    // privacy statement's address, must stay inside it at a readable size.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_notice_over_a_page_is_solid_and_holds_the_privacy_message_readably(string language)
+    {
+        using var rig = AdsRig.Start(language: language, options: new GameOptions { Page = "settings" }, clipboard: new RecordingClipboard());
+        rig.Opener.Answer = false;
+        rig.Game.Host.Step();
+
+        rig.Game.Host.Click(rig.Game.Scene.Find("Privacy")!.Transform.GetChild(1).GameObject);
+        rig.Game.Host.Step();
+
+        var notice = rig.Game.Scene.Find("Share Notice")!;
+        Assert.Equal(1f, notice.GetComponent<Image>()!.Color.A);
+        var layout = notice.GetComponent<ShareNotice>()!.text!.Layout;
+        Assert.False(layout.Overflows);
+        Assert.All(layout.Runs, r => Assert.True(r.Size >= 32f, $"'{r.Text}' at {r.Size}"));
+    }
+
     [Theory]
     [InlineData("/opt/ravonel/assets/privacy/privacy-policy.html", 20, "/opt/ravonel/assets/\nprivacy/\nprivacy-policy.html")]
     [InlineData("~/a/b.html", 40, "~/a/b.html")]
