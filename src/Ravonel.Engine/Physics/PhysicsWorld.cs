@@ -81,14 +81,14 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
     /// Work the frames may spend on the simulation for every fixed step of time that passes, counted in awake bodies
     /// carried through a Jitter step (what a step costs grows with them). What a frame cannot fit (the rest of a fixed
     /// step under way, the fixed steps after it) waits for the next frames. A calm table needs one Jitter step per
-    /// fixed step, a hard shot up to <see cref="MaxSubsteps"/>; 750 lets a frame at 60 a second run five Jitter steps
+    /// fixed step, a hard shot up to <see cref="MaxSubsteps"/>; 600 lets a frame at 60 a second run four Jitter steps
     /// of a full table of 250 balls, and all that a small rack ever needs.
     /// </summary>
     public float SimulationWorkPerFixedStep
     {
         get;
         set => field = float.IsFinite(value) ? Math.Max(1f, value) : field;
-    } = 750f;
+    } = 600f;
 
     /// <summary>
     /// Fixed steps' worth of time the simulation may fall behind the clock while a hard shot needs more Jitter steps

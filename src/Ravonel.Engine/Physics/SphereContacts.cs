@@ -36,18 +36,19 @@ internal static class SphereContacts
         }
         var bodyA = shapeA.RigidBody;
         var bodyB = shapeB.RigidBody;
-        var outcome = Find(shapeA, shapeB, out var pointA, out var pointB, out var normal, out _);
-        if (outcome == Outcome.Unknown)
+        // The world leaves a pair alone when neither body is awake or neither can move, and so may we, before any
+        // geometry: whatever the shapes, there is nothing to search for.
+        if ((!bodyA.IsActive && !bodyB.IsActive)
+            || (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic))
         {
-            return false;
+            return true;
         }
-        // The world leaves a pair alone when neither body is awake or neither can move, so must we.
-        if (outcome == Outcome.Touching && (bodyA.IsActive || bodyB.IsActive)
-            && (bodyA.MotionType == MotionType.Dynamic || bodyB.MotionType == MotionType.Dynamic))
+        var outcome = Find(shapeA, shapeB, out var pointA, out var pointB, out var normal, out _);
+        if (outcome == Outcome.Touching)
         {
             world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, bodyA, bodyB, pointA, pointB, normal);
         }
-        return true;
+        return outcome != Outcome.Unknown;
     }
 
     /// <summary>

@@ -41,7 +41,7 @@ internal sealed class StepPacer
         var begun = 0;
         var ran = 0;
         var spent = 0f;
-        while (true)
+        while (Affordable(budget - spent, runner.SimulationStepWork, ran) > 0)
         {
             if (_remaining == 0)
             {
@@ -58,13 +58,9 @@ internal sealed class StepPacer
                     continue;
                 }
             }
-            // A frame always moves the simulation on by one Jitter step at least.
+            // Beginning the step may have woken bodies, which makes its Jitter steps dearer.
             var cost = Math.Max(1, runner.SimulationStepWork);
-            var count = Math.Min(_remaining, (int)((budget - spent) / cost));
-            if (ran == 0)
-            {
-                count = Math.Max(count, 1);
-            }
+            var count = Math.Min(_remaining, Affordable(budget - spent, cost, ran));
             if (count <= 0)
             {
                 break;
@@ -82,6 +78,13 @@ internal sealed class StepPacer
         {
             runner.PauseFixedStep();
         }
+    }
+
+    /// <summary>Jitter steps the work left pays for; a frame always moves the simulation on by one at least.</summary>
+    private static int Affordable(float work, int cost, int ran)
+    {
+        var steps = (int)(work / Math.Max(1, cost));
+        return ran == 0 ? Math.Max(1, steps) : steps;
     }
 
     /// <summary>Simulated time left of the fixed step under way.</summary>
