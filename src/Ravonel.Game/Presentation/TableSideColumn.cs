@@ -66,8 +66,9 @@ public sealed class TableSideColumn : Component
         if (minButtonWidth > 0f)
         {
             var cushion = canvas.WorldToCanvas(camera, new Vector3(MathF.Sign(side) * TableGeometry.InnerFrameX, 0f, top)).X;
-            var buttonsEdge = right ? size.X + x - buttonInset : x + buttonInset;
-            KeepOffCushion(MathF.Abs(buttonsEdge - cushion));
+            // From the buttons' outer edge in to the cushion: the widest they may be on the rail alone.
+            var room = right ? size.X + x - buttonInset - cushion : cushion - (x + buttonInset);
+            KeepOffCushion(MathF.Max(0f, room));
         }
     }
 
