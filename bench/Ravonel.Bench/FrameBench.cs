@@ -136,7 +136,7 @@ internal static class FrameBench
         foreach (var ratio in ratios)
         {
             Verdict($"physics layer / bare Jitter, {ratio.Balls} balls {ratio.Phase}", ratio.Ratio <= PhysicsBench.RatioTarget,
-                $"{ratio.Ratio:0.00}, target {PhysicsBench.RatioTarget}");
+                $"{ratio.Ratio:0.00} per unit of Jitter work, target {PhysicsBench.RatioTarget}; {ratio.FrameRatio:0.00} per frame");
         }
         Console.WriteLine(Invariant($"memory at {big.Balls} balls changed by {big.MemoryEndMb - big.MemoryStartMb:+0.00;-0.00;0} MB over the run"));
     }

@@ -6,10 +6,13 @@ namespace Ravonel.Bench;
 /// <summary>
 /// The physics layer against bare Jitter on the same table, rack and shots, in one process: each frame runs the
 /// scene (timing only its physics) and then the bare world, so load from other processes falls on both alike.
-/// Three rounds of re-rack, rest, break and roll-out; the ratio of a stretch is the median of the per-frame
-/// ratios over the rounds. The two worlds drift apart once balls collide (Jitter's contact order follows its
-/// body ids), so the layer's own share is also given from inside one run: its physics phase over the time
-/// spent in Jitter's steps.
+/// Three rounds of re-rack, rest, break and roll-out. The two worlds drift apart once balls collide (Jitter's contact
+/// order follows its body ids), and a break is chaotic: the same rack struck 0.2 % harder leaves 95 balls awake after
+/// four seconds in one world and 185 in the other. So a stretch's ratio is the median over its frames of each world's
+/// cost per unit of Jitter work (awake bodies carried through a Jitter step, as the frame pacing counts them), which
+/// holds the layer to what it adds and not to how many balls its world happens to keep rolling; the plain per-frame
+/// ratio is printed beside it. The layer's own share is also given from inside one run: its physics phase over the
+/// time spent in Jitter's steps.
 /// </summary>
 internal static class PhysicsBench
 {
@@ -34,8 +37,8 @@ internal static class PhysicsBench
     {
         output.WriteLine($"Physics layer against bare Jitter, same table, rack and break, {Rounds} rounds (median ms per frame):");
         output.WriteLine();
-        output.WriteLine("| balls | stretch               | layer ms | Jitter ms | ratio | layer / its Jitter steps | layer B/frame | of it in Jitter | bare Jitter B/frame |");
-        output.WriteLine("|------:|:----------------------|---------:|----------:|------:|-------------------------:|--------------:|----------------:|--------------------:|");
+        output.WriteLine("| balls | stretch               | layer ms | Jitter ms | ratio per work | ratio per frame | layer / its Jitter steps | layer B/frame | of it in Jitter | bare Jitter B/frame |");
+        output.WriteLine("|------:|:----------------------|---------:|----------:|---------------:|----------------:|-------------------------:|--------------:|----------------:|--------------------:|");
         var summary = new List<PhysicsRatio>();
         foreach (var balls in BallCounts)
         {
@@ -64,7 +67,7 @@ internal static class PhysicsBench
             {
                 var t = stretches[s];
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {balls,5} | {Stretches[s].Name,-21} | {Median(t.Layer),8:0.0000} | {Median(t.Raw),9:0.0000} | {Median(t.Ratios),5:0.00} | {t.LayerMs / Math.Max(1e-9, t.SimulationMs),24:0.00} | {t.LayerBytes / t.Frames,13:0.#} | {t.LayerJitterBytes / t.Frames,15:0.#} | {t.RawBytes / t.Frames,19:0.#} |"));
+                    $"| {balls,5} | {Stretches[s].Name,-21} | {Median(t.Layer),8:0.0000} | {Median(t.Raw),9:0.0000} | {Median(t.WorkRatios),14:0.00} | {Median(t.Ratios),15:0.00} | {t.LayerMs / Math.Max(1e-9, t.SimulationMs),24:0.00} | {t.LayerBytes / t.Frames,13:0.#} | {t.LayerJitterBytes / t.Frames,15:0.#} | {t.RawBytes / t.Frames,19:0.#} |"));
             }
             summary.Add(Summarise(balls, "resting", stretches.Where((_, s) => !Stretches[s].Rolling)));
             summary.Add(Summarise(balls, "rolling", stretches.Where((_, s) => Stretches[s].Rolling)));
@@ -78,6 +81,7 @@ internal static class PhysicsBench
         return new PhysicsRatio(balls, phase,
             Median(all.SelectMany(s => s.Layer).ToList()),
             Median(all.SelectMany(s => s.Raw).ToList()),
+            Median(all.SelectMany(s => s.WorkRatios).ToList()),
             Median(all.SelectMany(s => s.Ratios).ToList()));
     }
 

@@ -140,8 +140,12 @@ internal sealed class RawTable : IDisposable, IFixedStepRunner
 
     public int SimulationStepWork => AwakeCount;
 
+    /// <summary>Work of the Jitter steps run so far, counted as the layer counts it.</summary>
+    public long Work { get; private set; }
+
     public void RunSimulationSteps(int count)
     {
+        Work += (long)count * Math.Max(1, AwakeCount);
         var parallel = _world.RigidBodies.Active.Length >= _parallelFrom && JitterWorkers.Threads > 1;
         using (JitterWorkers.Stepping())
         {

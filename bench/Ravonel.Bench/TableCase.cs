@@ -64,6 +64,8 @@ internal sealed class TableCase : IDisposable
         var before = 0.0;
         for (var i = 0; i < frames; i++)
         {
+            var layerWork = _scene.Physics.SimulationWork;
+            var rawWork = _raw.Work;
             _host.Step();
             var total = _profile.TotalMilliseconds(FramePhase.Physics);
             var layerMs = total - before;
@@ -73,6 +75,8 @@ internal sealed class TableCase : IDisposable
             _raw.Frame((float)_host.FrameSeconds);
             var rawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var rawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            layerWork = _scene.Physics.SimulationWork - layerWork;
+            rawWork = _raw.Work - rawWork;
             ReturnFallen();
             if (into is null)
             {
@@ -81,6 +85,7 @@ internal sealed class TableCase : IDisposable
             into.Layer.Add(layerMs);
             into.Raw.Add(rawMs);
             into.Ratios.Add(rawMs > 0 ? layerMs / rawMs : 1);
+            into.WorkRatios.Add(rawMs > 0 && layerWork > 0 && rawWork > 0 ? layerMs / layerWork / (rawMs / rawWork) : 1);
             into.RawBytes += rawBytes;
             into.Frames++;
         }

@@ -9,6 +9,9 @@ internal sealed class TableStretch
 
     public List<double> Ratios { get; } = [];
 
+    /// <summary>Per frame, the layer's cost per unit of Jitter work over bare Jitter's.</summary>
+    public List<double> WorkRatios { get; } = [];
+
     public int Frames { get; set; }
 
     /// <summary>Total of the layer's physics phase.</summary>

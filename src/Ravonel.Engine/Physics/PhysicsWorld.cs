@@ -111,6 +111,9 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
     /// <summary>Simulated seconds given up since the scene began, because more was owed than the frames may carry.</summary>
     internal double DroppedSeconds => _pacer.Dropped;
 
+    /// <summary>Work of the Jitter steps run since the scene began: each step counts the bodies awake in it (one at least).</summary>
+    internal long SimulationWork { get; private set; }
+
     /// <summary>Jitter steps run on the worker threads too.</summary>
     internal long ParallelStepCount { get; private set; }
 
@@ -312,6 +315,7 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
         profile?.BeginSimulation();
         var parallel = _world.RigidBodies.Active.Length >= ParallelFromAwakeBodies && JitterWorkers.Threads > 1;
         SimulationStepCount += count;
+        SimulationWork += (long)count * Math.Max(1, AwakeBodyCount);
         if (parallel)
         {
             ParallelStepCount += count;
