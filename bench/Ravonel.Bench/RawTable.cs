@@ -143,9 +143,9 @@ internal sealed class RawTable : IDisposable, IFixedStepRunner
     /// <summary>Work of the Jitter steps run so far, counted as the layer counts it.</summary>
     public long Work { get; private set; }
 
-    public void RunSimulationSteps(int count)
+    public void RunSimulationSteps(int count, int work)
     {
-        Work += (long)count * Math.Max(1, AwakeCount);
+        Work += (long)count * work;
         var parallel = _world.RigidBodies.Active.Length >= _parallelFrom && JitterWorkers.Threads > 1;
         using (JitterWorkers.Stepping())
         {

@@ -12,8 +12,8 @@ internal interface IFixedStepRunner
     /// <summary>What a Jitter step costs now: the bodies awake.</summary>
     int SimulationStepWork { get; }
 
-    /// <summary>Runs the next Jitter steps of the fixed step under way.</summary>
-    void RunSimulationSteps(int count);
+    /// <summary>Runs the next Jitter steps of the fixed step under way, each costing <paramref name="work"/>.</summary>
+    void RunSimulationSteps(int count, int work);
 
     /// <summary>The fixed step under way has run all its Jitter steps.</summary>
     void EndFixedStep();

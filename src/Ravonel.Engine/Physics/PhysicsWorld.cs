@@ -299,7 +299,7 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
 
     int IFixedStepRunner.SimulationStepWork => AwakeBodyCount;
 
-    void IFixedStepRunner.RunSimulationSteps(int count)
+    void IFixedStepRunner.RunSimulationSteps(int count, int work)
     {
         if (_resuming)
         {
@@ -315,7 +315,7 @@ public sealed class PhysicsWorld : IDisposable, IFixedStepRunner
         profile?.BeginSimulation();
         var parallel = _world.RigidBodies.Active.Length >= ParallelFromAwakeBodies && JitterWorkers.Threads > 1;
         SimulationStepCount += count;
-        SimulationWork += (long)count * Math.Max(1, AwakeBodyCount);
+        SimulationWork += (long)count * work;
         if (parallel)
         {
             ParallelStepCount += count;

@@ -65,7 +65,7 @@ internal sealed class StepPacer
             {
                 break;
             }
-            runner.RunSimulationSteps(count);
+            runner.RunSimulationSteps(count, cost);
             ran += count;
             spent += count * cost;
             _remaining -= count;
